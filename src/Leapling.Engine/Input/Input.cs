@@ -1,0 +1,114 @@
+namespace Leapling.Engine;
+
+/// <summary>Keys the game reads.</summary>
+public enum Key
+{
+    Left, Right, Up, Down, Space, Z, X, Escape, P, Enter, F3, F4, F5, F11, F12,
+}
+
+/// <summary>
+/// Keyboard state of the frame: held, pressed this frame and released this frame. The host or a
+/// script calls <see cref="SetKey"/>; the world clears the edges after each frame.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = 32;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _up = new bool[KeyCount];
+    private readonly bool[] _queuedDown = new bool[KeyCount];
+    private readonly bool[] _queuedUp = new bool[KeyCount];
+
+    /// <summary>Reports a key going down or up; it shows from the next frame on.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        int k = (int)key;
+        if (down) _queuedDown[k] = true; else _queuedUp[k] = true;
+    }
+
+    /// <summary>True while the key is held.</summary>
+    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>True in the frame the key went down.</summary>
+    public bool GetKeyDown(Key key) => _down[(int)key];
+    /// <summary>True in the frame the key went up.</summary>
+    public bool GetKeyUp(Key key) => _up[(int)key];
+
+    internal void BeginFrameInternal()
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (_queuedDown[i]) { if (!_held[i]) _down[i] = true; _held[i] = true; }
+            if (_queuedUp[i]) { if (_held[i]) _up[i] = true; _held[i] = false; }
+            _queuedDown[i] = _queuedUp[i] = false;
+        }
+    }
+
+    internal void EndFrameInternal()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+    }
+
+    /// <summary>Releases every key (window focus lost).</summary>
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < KeyCount; i++) if (_held[i]) _queuedUp[i] = true;
+    }
+}
+
+/// <summary>Static access to the current world's keyboard.</summary>
+public static class Input
+{
+    /// <summary>True while the key is held.</summary>
+    public static bool GetKey(Key key) => World.Current.Input.GetKey(key);
+    /// <summary>True in the frame the key went down.</summary>
+    public static bool GetKeyDown(Key key) => World.Current.Input.GetKeyDown(key);
+    /// <summary>True in the frame the key went up.</summary>
+    public static bool GetKeyUp(Key key) => World.Current.Input.GetKeyUp(key);
+}
+
+/// <summary>Replays scripted key changes: lines "FRAME KEY down|up".</summary>
+public sealed class ScriptedInput
+{
+    private readonly List<(long frame, Key key, bool down)> _events = new();
+    private int _next;
+
+    /// <summary>Parses a script; unknown keys or malformed lines throw <see cref="FormatException"/> naming the line.</summary>
+    public static ScriptedInput Parse(string text, Func<string, Key?> keyNames)
+    {
+        var s = new ScriptedInput();
+        int lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length != 3 || !long.TryParse(parts[0], out var frame) || frame < 0)
+                throw new FormatException($"line {lineNo}: expected \"FRAME KEY down|up\", got \"{line}\"");
+            var key = keyNames(parts[1]) ?? throw new FormatException($"line {lineNo}: unknown key \"{parts[1]}\"");
+            bool down = parts[2] switch
+            {
+                "down" => true,
+                "up" => false,
+                _ => throw new FormatException($"line {lineNo}: expected down or up, got \"{parts[2]}\""),
+            };
+            s._events.Add((frame, key, down));
+        }
+        s._events.Sort(static (a, b) => a.frame.CompareTo(b.frame));
+        return s;
+    }
+
+    /// <summary>Feeds every event of <paramref name="frame"/> into the input state.</summary>
+    public void Feed(long frame, InputState input)
+    {
+        while (_next < _events.Count && _events[_next].frame <= frame)
+        {
+            var e = _events[_next++];
+            input.SetKey(e.key, e.down);
+        }
+    }
+
+    /// <summary>The last frame with an event, or −1.</summary>
+    public long LastFrame => _events.Count == 0 ? -1 : _events[^1].frame;
+}

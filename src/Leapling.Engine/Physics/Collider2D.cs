@@ -1,0 +1,116 @@
+using System.Numerics;
+using AetherFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+
+namespace Leapling.Engine;
+
+/// <summary>Base of the colliders: a shape on an object, solid or a trigger.</summary>
+public abstract class Collider2D : Component
+{
+    private static int s_nextId;
+    internal readonly int Id = ++s_nextId;
+    internal AetherFixture? Fixture;
+    internal object? BuiltOn;
+    internal Vector2 B0, B1, B2, B3;
+    internal bool BuiltTrigger;
+    internal int BuiltLayer;
+    internal float BuiltFriction, BuiltBounciness;
+
+    /// <summary>A trigger reports overlaps but does not push.</summary>
+    public bool isTrigger { get; set; }
+
+    /// <summary>Centre offset of the shape in the object's local space.</summary>
+    public Vector2 offset { get; set; }
+
+    /// <summary>Friction coefficient (0.4 by default).</summary>
+    public float friction { get; set; } = 0.4f;
+
+    /// <summary>Bounciness (restitution), 0 by default.</summary>
+    public float bounciness { get; set; }
+
+    /// <summary>The body this collider belongs to: the nearest one on the object or its parents.</summary>
+    public Rigidbody2D? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody2D>();
+
+    /// <summary>The four corners of the shape in the object's local space.</summary>
+    internal abstract void LocalCorners(out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d);
+
+    /// <summary>World-space axis-aligned bounds of the shape.</summary>
+    public Bounds2D bounds
+    {
+        get
+        {
+            LocalCorners(out var a, out var b, out var c, out var d);
+            var m = transform.WorldMatrix;
+            a = m.Apply(a); b = m.Apply(b); c = m.Apply(c); d = m.Apply(d);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            return new Bounds2D((min + max) * 0.5f, max - min);
+        }
+    }
+
+    protected internal override void Awake() => world.Physics.Register(this);
+
+    protected internal override void OnDestroy() => world.Physics.Unregister(this);
+}
+
+/// <summary>A box collider: size and offset in the object's local units, scaled with the object.</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    /// <summary>Width and height before the object's scale.</summary>
+    public Vector2 size { get; set; } = Vector2.One;
+
+    internal override void LocalCorners(out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d)
+    {
+        var h = size * 0.5f;
+        var o = offset;
+        a = new Vector2(o.X - h.X, o.Y - h.Y);
+        b = new Vector2(o.X + h.X, o.Y - h.Y);
+        c = new Vector2(o.X + h.X, o.Y + h.Y);
+        d = new Vector2(o.X - h.X, o.Y + h.Y);
+    }
+}
+
+/// <summary>An axis-aligned box in world space.</summary>
+public readonly struct Bounds2D
+{
+    /// <summary>Centre.</summary>
+    public readonly Vector2 center;
+    /// <summary>Full width and height.</summary>
+    public readonly Vector2 size;
+
+    /// <summary>Creates bounds from centre and size.</summary>
+    public Bounds2D(Vector2 center, Vector2 size) { this.center = center; this.size = size; }
+
+    /// <summary>Half the size.</summary>
+    public Vector2 extents => size * 0.5f;
+    /// <summary>Lower-left corner.</summary>
+    public Vector2 min => center - extents;
+    /// <summary>Upper-right corner.</summary>
+    public Vector2 max => center + extents;
+
+    /// <summary>True when the two boxes overlap.</summary>
+    public bool Intersects(Bounds2D o) => min.X <= o.max.X && max.X >= o.min.X && min.Y <= o.max.Y && max.Y >= o.min.Y;
+
+    /// <summary>True when the point lies inside.</summary>
+    public bool Contains(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+}
+
+/// <summary>A solid contact report.</summary>
+public sealed class Collision2D
+{
+    /// <summary>The other object.</summary>
+    public GameObject gameObject => collider.gameObject;
+    /// <summary>The other collider.</summary>
+    public Collider2D collider { get; internal set; } = null!;
+    /// <summary>This object's collider.</summary>
+    public Collider2D otherCollider { get; internal set; } = null!;
+    /// <summary>The other collider's body, if any.</summary>
+    public Rigidbody2D? rigidbody => collider.attachedRigidbody;
+    /// <summary>Velocity of the other body relative to this one at the contact.</summary>
+    public Vector2 relativeVelocity { get; internal set; }
+    /// <summary>Contact normal, pointing from this collider towards the other.</summary>
+    public Vector2 normal { get; internal set; }
+    /// <summary>A contact point in world space.</summary>
+    public Vector2 point { get; internal set; }
+    /// <summary>The other object's transform.</summary>
+    public Transform transform => collider.transform;
+}

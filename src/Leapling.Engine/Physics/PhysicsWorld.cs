@@ -1,0 +1,323 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using NVec = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace Leapling.Engine;
+
+/// <summary>
+/// The physics adapter over Aether.Physics2D. Bodies and fixtures follow the components: each step
+/// the adapter re-reads every collider's shape (size, offset, object scale, facing) relative to its
+/// body and rebuilds only the fixtures that changed, moves bodies whose objects were moved by their
+/// transforms, applies gravity with each body's own scale, steps, writes positions back, and turns
+/// Aether's touching contacts into enter, stay and exit reports.
+/// </summary>
+/// <remarks>
+/// Disabling a collider, or deactivating its object, ends its contacts: the other side and the
+/// collider's own object get exit reports after the next step. Destroying an object sends no exit
+/// report to anyone. Contacts exist only where at least one of the two bodies is dynamic.
+/// </remarks>
+public sealed partial class PhysicsWorld
+{
+    private readonly Engine.World _world;
+    private readonly AWorld _aether;
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<Collider2D> _colliders = new();
+    private readonly Dictionary<Collider2D, Body> _implicitStatics = new();
+    private readonly uint[] _layerMask = new uint[32];
+    private readonly Vertices _scratch = new(4) { AVec.Zero, AVec.Zero, AVec.Zero, AVec.Zero };
+    private bool _dirty = true;
+
+    /// <summary>World gravity; (0, −9.81) by default.</summary>
+    public NVec Gravity { get; set; } = new(0f, -9.81f);
+
+    internal PhysicsWorld(Engine.World world)
+    {
+        _world = world;
+        _aether = new AWorld(AVec.Zero);
+        for (int i = 0; i < 32; i++) _layerMask[i] = uint.MaxValue;
+    }
+
+    /// <summary>Number of Aether bodies (explicit and implicit).</summary>
+    public int BodyCount => _aether.BodyList.Count;
+
+    // layers
+    /// <summary>Whether objects on layers <paramref name="a"/> and <paramref name="b"/> make contacts.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (collide) { _layerMask[a] |= 1u << b; _layerMask[b] |= 1u << a; }
+        else { _layerMask[a] &= ~(1u << b); _layerMask[b] &= ~(1u << a); }
+        _dirty = true;
+        foreach (var c in _colliders) c.BuiltOn = null;
+    }
+
+    /// <summary>True when the two layers make contacts.</summary>
+    public bool GetLayerCollision(int a, int b) => (_layerMask[a] & (1u << b)) != 0;
+
+    internal void MarkDirty() => _dirty = true;
+
+    internal void Register(Rigidbody2D rb) { _bodies.Add(rb); _dirty = true; }
+    internal void Register(Collider2D c) { _colliders.Add(c); _dirty = true; }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        _bodies.Remove(rb);
+        if (rb.Body != null)
+        {
+            foreach (var c in _colliders) if (c.Fixture != null && c.Fixture.Body == rb.Body) { c.Fixture = null; c.BuiltOn = null; }
+            _aether.Remove(rb.Body);
+            rb.Body = null;
+        }
+        _dirty = true;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        _colliders.Remove(c);
+        RemoveFixture(c);
+        if (_implicitStatics.Remove(c, out var b)) _aether.Remove(b);
+        _dirty = true;
+    }
+
+    internal void OnObjectDestroyed(GameObject obj)
+    {
+        // destroyed objects send no exit reports: drop their pairs silently
+        ForgetPairsOf(obj);
+    }
+
+    private void RemoveFixture(Collider2D c)
+    {
+        if (c.Fixture != null)
+        {
+            var body = c.Fixture.Body;
+            if (body != null) body.Remove(c.Fixture);
+            c.Fixture = null;
+        }
+        c.BuiltOn = null;
+    }
+
+    internal static AVec ToAether(NVec v) => new(v.X, v.Y);
+    internal static NVec ToNumerics(AVec v) => new(v.X, v.Y);
+
+    internal static void ApplyType(Body body, RigidbodyType2D type)
+    {
+        body.BodyType = type switch
+        {
+            RigidbodyType2D.Dynamic => BodyType.Dynamic,
+            RigidbodyType2D.Kinematic => BodyType.Kinematic,
+            _ => BodyType.Static,
+        };
+        body.Awake = true;
+    }
+
+    internal static void ApplyMass(Rigidbody2D rb)
+    {
+        if (rb.Body == null || rb.bodyType != RigidbodyType2D.Dynamic) return;
+        if (rb.ExplicitMass is float m && rb.Body.FixtureList.Count > 0) rb.Body.Mass = m;
+    }
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
+    internal void Step(float dt)
+    {
+        SyncBodiesFromComponents();
+        SyncFixtures();
+        SyncTransformsToBodies();
+
+        // gravity with each body's own scale, then queued forces
+        var g = Gravity;
+        foreach (var rb in _bodies)
+        {
+            var b = rb.Body;
+            if (b == null || !b.Enabled || rb.bodyType != RigidbodyType2D.Dynamic) continue;
+            var v = b.LinearVelocity;
+            v.X += g.X * rb.gravityScale * dt;
+            v.Y += g.Y * rb.gravityScale * dt;
+            if (rb.PendingForce != NVec.Zero && b.Mass > 0)
+            {
+                v.X += rb.PendingForce.X / b.Mass * dt;
+                v.Y += rb.PendingForce.Y / b.Mass * dt;
+                rb.PendingForce = NVec.Zero;
+            }
+            b.LinearVelocity = v;
+        }
+
+        _aether.Step(dt);
+        SyncBodiesToTransforms();
+        CollectContacts();
+    }
+
+    private void SyncBodiesFromComponents()
+    {
+        foreach (var rb in _bodies)
+        {
+            bool live = rb.simulated && rb.isActiveAndEnabled;
+            if (rb.Body == null)
+            {
+                var p = rb.transform.position;
+                var body = _aether.CreateBody(new AVec(p.X, p.Y), rb.transform.WorldAngle() * MathF.PI / 180f, BodyType.Dynamic);
+                body.SleepingAllowed = false;
+                body.Tag = rb;
+                rb.Body = body;
+                ApplyType(body, rb.bodyType);
+                rb.ApplyStoredState();
+                rb.PreviousPosition = rb.CurrentPosition = new NVec(p.X, p.Y);
+                _dirty = true;
+            }
+            if (rb.Body.Enabled != live) { rb.Body.Enabled = live; _dirty = true; }
+        }
+    }
+
+    private void SyncFixtures()
+    {
+        foreach (var c in _colliders)
+        {
+            bool live = c.isActiveAndEnabled;
+            var rb = live ? OwnerBody(c) : null;
+            Body? body = null;
+            if (live)
+            {
+                if (rb != null) body = rb.Body;
+                else
+                {
+                    if (!_implicitStatics.TryGetValue(c, out body))
+                    {
+                        body = _aether.CreateBody(AVec.Zero, 0f, BodyType.Static);
+                        body.Tag = c;
+                        _implicitStatics[c] = body;
+                    }
+                    SyncImplicitStatic(c, body);
+                }
+            }
+            else if (_implicitStatics.Remove(c, out var stale))
+            {
+                c.Fixture = null; c.BuiltOn = null;
+                _aether.Remove(stale);
+            }
+            if (body == null) { RemoveFixture(c); continue; }
+
+            // the shape in the body's frame
+            var bodyObj = rb != null ? rb.transform : c.transform;
+            var rel = BodyFrame(bodyObj).Inverse() * c.transform.WorldMatrix;
+            c.LocalCorners(out var a0, out var a1, out var a2, out var a3);
+            var p0 = rel.Apply(a0); var p1 = rel.Apply(a1); var p2 = rel.Apply(a2); var p3 = rel.Apply(a3);
+            if (rel.Determinant < 0) { (p1, p3) = (p3, p1); }
+            int layer = c.gameObject.layer;
+            if (c.Fixture != null && c.BuiltOn == body && c.BuiltTrigger == c.isTrigger && c.BuiltLayer == layer
+                && c.BuiltFriction == c.friction && c.BuiltBounciness == c.bounciness
+                && Near(c.B0, p0) && Near(c.B1, p1) && Near(c.B2, p2) && Near(c.B3, p3))
+                continue;
+
+            RemoveFixture(c);
+            _scratch[0] = Safe(p0, p1, p2, p3, 0); _scratch[1] = Safe(p0, p1, p2, p3, 1);
+            _scratch[2] = Safe(p0, p1, p2, p3, 2); _scratch[3] = Safe(p0, p1, p2, p3, 3);
+            var shape = new PolygonShape(new Vertices(_scratch), 1f);
+            var f = body.CreateFixture(shape);
+            f.IsSensor = c.isTrigger;
+            f.Friction = c.friction;
+            f.Restitution = c.bounciness;
+            f.CollisionCategories = (Category)(1u << layer);
+            f.CollidesWith = (Category)_layerMask[layer];
+            f.Tag = c;
+            c.Fixture = f;
+            c.BuiltOn = body;
+            c.B0 = p0; c.B1 = p1; c.B2 = p2; c.B3 = p3;
+            c.BuiltTrigger = c.isTrigger; c.BuiltLayer = layer;
+            c.BuiltFriction = c.friction; c.BuiltBounciness = c.bounciness;
+            if (rb != null) ApplyMass(rb);
+        }
+        _dirty = false;
+    }
+
+    private static AVec Safe(NVec p0, NVec p1, NVec p2, NVec p3, int i)
+    {
+        // a degenerate box still needs an area: grow it to a hair's width around its centre
+        var min = NVec.Min(NVec.Min(p0, p1), NVec.Min(p2, p3));
+        var max = NVec.Max(NVec.Max(p0, p1), NVec.Max(p2, p3));
+        var size = max - min;
+        if (size.X > 0.002f && size.Y > 0.002f)
+        {
+            var p = i switch { 0 => p0, 1 => p1, 2 => p2, _ => p3 };
+            return new AVec(p.X, p.Y);
+        }
+        var c = (min + max) * 0.5f;
+        var h = NVec.Max(size * 0.5f, new NVec(0.001f));
+        return i switch
+        {
+            0 => new AVec(c.X - h.X, c.Y - h.Y),
+            1 => new AVec(c.X + h.X, c.Y - h.Y),
+            2 => new AVec(c.X + h.X, c.Y + h.Y),
+            _ => new AVec(c.X - h.X, c.Y + h.Y),
+        };
+    }
+
+    private static bool Near(NVec a, NVec b) => MathF.Abs(a.X - b.X) < 1e-5f && MathF.Abs(a.Y - b.Y) < 1e-5f;
+
+    /// <summary>The body frame of an object: its world position and view-axis angle, no scale, no mirror.</summary>
+    private static Affine BodyFrame(Transform t)
+    {
+        var m = t.WorldMatrix;
+        return Affine.Compose(m.Tx, m.Ty, 0f, t.WorldAngle(), 1f, 1f);
+    }
+
+    private static Rigidbody2D? OwnerBody(Collider2D c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb != null && rb.Body != null && rb.isActiveAndEnabled && rb.simulated) return rb;
+        }
+        return null;
+    }
+
+    private static void SyncImplicitStatic(Collider2D c, Body body)
+    {
+        var m = c.transform.WorldMatrix;
+        float ang = c.transform.WorldAngle() * MathF.PI / 180f;
+        var pos = body.Position;
+        if (MathF.Abs(pos.X - m.Tx) > 1e-6f || MathF.Abs(pos.Y - m.Ty) > 1e-6f || MathF.Abs(body.Rotation - ang) > 1e-6f)
+            body.SetTransform(new AVec(m.Tx, m.Ty), ang);
+    }
+
+    private void SyncTransformsToBodies()
+    {
+        foreach (var rb in _bodies)
+        {
+            var b = rb.Body;
+            if (b == null || !b.Enabled) continue;
+            var m = rb.transform.WorldMatrix;
+            float ang = rb.transform.WorldAngle() * MathF.PI / 180f;
+            var pos = b.Position;
+            if (MathF.Abs(pos.X - m.Tx) > 1e-6f || MathF.Abs(pos.Y - m.Ty) > 1e-6f || (!rb.freezeRotation && MathF.Abs(b.Rotation - ang) > 1e-5f) || (rb.freezeRotation && MathF.Abs(b.Rotation - ang) > 1e-5f))
+            {
+                b.SetTransform(new AVec(m.Tx, m.Ty), ang);
+                // a teleport is not motion: don't smear it across the interpolation
+                rb.PreviousPosition = rb.CurrentPosition = new NVec(m.Tx, m.Ty);
+            }
+        }
+    }
+
+    private void SyncBodiesToTransforms()
+    {
+        foreach (var rb in _bodies)
+        {
+            var b = rb.Body;
+            if (b == null || !b.Enabled) continue;
+            var p = b.Position;
+            rb.PreviousPosition = rb.HasSteppedOnce ? rb.CurrentPosition : new NVec(p.X, p.Y);
+            rb.CurrentPosition = new NVec(p.X, p.Y);
+            rb.HasSteppedOnce = true;
+            if (rb.bodyType == RigidbodyType2D.Static) continue;
+            var t = rb.transform;
+            var cur = t.position;
+            if (cur.X != p.X || cur.Y != p.Y) t.position = new Vector3(p.X, p.Y, cur.Z);
+            if (!rb.freezeRotation && b.AngularVelocity != 0f)
+            {
+                var e = t.eulerAngles;
+                t.eulerAngles = new Vector3(e.X, e.Y, b.Rotation * 180f / MathF.PI);
+            }
+        }
+    }
+}

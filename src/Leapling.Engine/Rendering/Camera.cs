@@ -1,0 +1,30 @@
+namespace Leapling.Engine;
+
+/// <summary>An orthographic camera: it shows orthographicSize units above and below its position.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the view height in world units.</summary>
+    public float orthographicSize { get; set; } = 10f;
+    /// <summary>Width over height of the view (19:11 in this game).</summary>
+    public float aspect { get; set; } = 19f / 11f;
+    /// <summary>Clear colour behind everything.</summary>
+    public Color backgroundColor { get; set; } = Color.black;
+    /// <summary>Near plane (kept for completeness; 2D drawing ignores it).</summary>
+    public float nearClipPlane { get; set; } = -100f;
+    /// <summary>Far plane.</summary>
+    public float farClipPlane { get; set; } = 100f;
+    /// <summary>Visible width in world units.</summary>
+    public float ViewWidth => orthographicSize * 2f * aspect;
+    /// <summary>Visible height in world units.</summary>
+    public float ViewHeight => orthographicSize * 2f;
+
+    protected internal override void Awake()
+    {
+        if (world.MainCamera == null || world.MainCamera.gameObject.IsDestroyed) world.MainCamera = this;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (world.MainCamera == this) world.MainCamera = null;
+    }
+}
