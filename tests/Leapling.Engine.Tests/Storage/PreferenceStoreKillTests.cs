@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Leapling.Engine.Storage;
+using Xunit.Abstractions;
+
+namespace Leapling.Engine.Tests.Storage;
+
+/// <summary>
+/// A child process writes preferences as fast as it can and is killed at random moments; after
+/// every kill the file must be a valid JSON object in a state the child could have reached, holding
+/// at least every change the child had seen complete.
+/// </summary>
+public sealed class PreferenceStoreKillTests : IDisposable
+{
+    const int Rounds = 30;
+    const int Seed = 20240611;
+
+    readonly TempFolder folder = new();
+    readonly ITestOutputHelper output;
+
+    public PreferenceStoreKillTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Killing_a_writer_at_any_moment_never_loses_or_corrupts_progress()
+    {
+        var random = new Random(Seed);
+        long stored = 0;
+        long totalAcked = 0;
+        int killedMidRun = 0;
+        var clock = Stopwatch.StartNew();
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            // some kills land during start-up, most while it writes
+            int delayMs = random.Next(10) == 0 ? random.Next(0, 40) : random.Next(5, 120);
+            (long acked, bool ready, string? trouble) = RunAndKill(delayMs);
+            Assert.Null(trouble);
+
+            long now = CheckFile(round);
+            Assert.True(now >= acked, $"round {round}: file holds step {now} but the child had seen step {acked} complete");
+            Assert.True(now <= Math.Max(acked, stored) + 1, $"round {round}: file holds step {now}, more than one step past {acked}");
+            Assert.True(now >= stored, $"round {round}: file went back from step {stored} to {now}");
+            if (ready && acked > stored)
+                killedMidRun++;
+            totalAcked += Math.Max(0, acked - stored);
+            stored = now;
+        }
+
+        output.WriteLine($"{Rounds} kills in {clock.ElapsedMilliseconds} ms, {stored} steps stored, {killedMidRun} kills while writing");
+        Assert.Equal(["prefs.json"], folder.Files().Where(f => f != "prefs.json.tmp").ToArray());
+        // the test only proves something if the child really was writing when killed
+        Assert.True(killedMidRun >= Rounds / 2, $"only {killedMidRun} kills landed while the child was writing");
+        Assert.True(totalAcked > Rounds, $"only {totalAcked} steps were written");
+        var final = PreferenceStore.Open(folder.PrefsFile);
+        Assert.Null(final.MovedAsidePath);
+    }
+
+    /// <summary>Starts the child, kills it after <paramref name="delayMs"/>; returns the last step it printed.</summary>
+    (long Acked, bool Ready, string? Trouble) RunAndKill(int delayMs)
+    {
+        string child = Path.Combine(AppContext.BaseDirectory, "PrefsKillChild.dll");
+        var info = new ProcessStartInfo(DotnetHost(), [child, folder.PrefsFile])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        long acked = 0;
+        bool ready = false;
+        string? trouble = null;
+        var readyOrExited = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null)
+            {
+                readyOrExited.Set();
+                return;
+            }
+            if (e.Data.StartsWith("ready ", StringComparison.Ordinal))
+            {
+                acked = long.Parse(e.Data.AsSpan(6));
+                ready = true;
+                readyOrExited.Set();
+            }
+            else if (long.TryParse(e.Data, out long step))
+                acked = step;
+            else
+                trouble = e.Data;
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (!string.IsNullOrEmpty(e.Data))
+                trouble ??= "stderr: " + e.Data;
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        // count the delay from the moment the child is ready, except for the start-up kills
+        if (delayMs >= 5)
+            readyOrExited.Wait(TimeSpan.FromSeconds(10));
+        Thread.Sleep(delayMs);
+        if (process.HasExited)
+            trouble ??= "child exited by itself with code " + process.ExitCode;
+        process.Kill();
+        process.WaitForExit();
+        return (acked, ready, trouble);
+    }
+
+    /// <summary>Parses the file on its own terms and returns the step its state stands for.</summary>
+    long CheckFile(int round)
+    {
+        if (!File.Exists(folder.PrefsFile))
+            return 0;
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(folder.PrefsFile));
+        JsonElement root = doc.RootElement;
+        Assert.Equal(JsonValueKind.Object, root.ValueKind);
+        foreach (JsonProperty p in root.EnumerateObject())
+            Assert.Contains(p.Name, new[] { "round", "label", "check", "padding" });
+
+        int r = root.TryGetProperty("round", out JsonElement re) ? re.GetInt32() : 0;
+        string? label = root.TryGetProperty("label", out JsonElement le) ? le.GetString() : null;
+        int? check = root.TryGetProperty("check", out JsonElement ce) ? ce.GetInt32() : null;
+
+        // after step 3r the label and check still belong to round r - 1; each catches up in turn
+        bool labelNew = label == "r" + r;
+        bool checkNew = check == 7 * r;
+        bool labelOld = r == 0 ? label == null : label == "r" + (r - 1);
+        bool checkOld = r == 0 ? check == null : check == 7 * (r - 1);
+        bool consistent = (labelOld && checkOld) || (labelNew && checkOld) || (labelNew && checkNew);
+        Assert.True(consistent, $"round {round}: inconsistent state round={r} label={label} check={check}");
+        if (root.TryGetProperty("padding", out JsonElement pad))
+            Assert.Equal(8192, pad.GetString()!.Length);
+        return 3L * r + (labelNew ? 1 : 0) + (checkNew ? 1 : 0);
+    }
+
+    static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host))
+            return host;
+        string? process = Environment.ProcessPath;
+        if (process != null && Path.GetFileNameWithoutExtension(process) == "dotnet")
+            return process;
+        return "dotnet";
+    }
+}
