@@ -1,0 +1,31 @@
+namespace Leapling.Game;
+
+/// <summary>
+/// Notable calls of the game ("coin", "stomp snail", "checkpoint"...), collected for the
+/// headless play trace. Costs nothing when no trace is recording.
+/// </summary>
+public static class GameTrace
+{
+    private static List<string>? s_events;
+
+    /// <summary>True while a trace is recording.</summary>
+    public static bool Recording => s_events != null;
+
+    /// <summary>Starts collecting events into <paramref name="sink"/> (null stops).</summary>
+    public static void Record(List<string>? sink) => s_events = sink;
+
+    /// <summary>Notes an event.</summary>
+    public static void Note(string name) => s_events?.Add(name);
+
+    /// <summary>Notes an event with a detail ("stomp", "snailTemplate" → "stomp snailTemplate").</summary>
+    public static void Note(string name, string detail)
+    {
+        if (s_events != null) s_events.Add(name + " " + detail);
+    }
+
+    /// <summary>Notes an event with a number.</summary>
+    public static void Note(string name, int value)
+    {
+        if (s_events != null) s_events.Add(name + " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
