@@ -93,8 +93,9 @@ public static class SavedProgress
     public static void ClearPlayerState() => Prefs.SetString(StaticStrings.PrefsPlayerState, "");
 
     /// <summary>
-    /// Reads a power state: two decimal integers joined by one ";", nothing else (no blanks).
-    /// Anything else, the empty text included, is no power state.
+    /// Reads a power state: two unsigned decimal integers joined by one ";", as the game writes
+    /// them; nothing else (no sign, no blanks). Anything else, the empty text included, is no
+    /// power state.
     /// </summary>
     public static bool TryParsePlayerState(string? text, out int lifes, out int level)
     {
@@ -130,5 +131,5 @@ public static class SavedProgress
     static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     static bool TryParseDecimal(ReadOnlySpan<char> digits, out int value) =>
-        int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 }
