@@ -1,0 +1,82 @@
+using System.Numerics;
+using Leapling.Engine;
+using Leapling.Engine.Storage;
+using static Leapling.Game.Enums;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The running game state: one plain object, created on first use and kept until the process ends,
+/// through every scene load. Holds the level being played, its score and the coin balance, the
+/// level's geometry and bonus area, the checkpoint reached, and the level's main components so
+/// they can find each other. Never saved as a whole; the saved progress is in <see cref="SavedProgress"/>.
+/// </summary>
+public sealed class GameManager
+{
+    static GameManager? instance;
+
+    /// <summary>The single game state, created on first use.</summary>
+    public static GameManager Instance => instance ??= new GameManager();
+
+    // level geometry (builder, camera, player)
+    public float mapBoundsMin;
+    public float mapBoundsMax;
+    public float bonusMapPosition;
+    public float mapWidth;
+    public float cameraWidth;
+
+    // the level's main objects and components
+    public GameObject? player;
+    public GameObject? GameGUICanvas;
+    public PlayerController? playerController;
+    public GameMenusController? gameMenusController;
+    public GameMusicManager? MusicManager;
+    public AdsController? adsController;
+
+    // bonus area
+    public BonusLevelType BonusLevelType;
+    public Vector2 bonusFallPosition;
+    public Vector2 bonusSpawnPosition;
+    public Vector2 bonusCloudsSpawn;
+
+    // level and menus
+    public int CurrentLevel = 1;
+    public bool gameStarted;
+    public GameObject? loadingGUIMenu;
+    public bool canSlideWorlds = true;
+    public bool firstStart = true;
+    public Sprite? menusBackSprite;
+    public GameObject? gameCoinsObject;
+    public GameObject? storeCoinsObject;
+
+    // checkpoint
+    public bool checkpointReached;
+    public Vector2 checkpointPosition;
+    public float checkpointMaxMapBounds;
+    public float checkpointMinMapBounds;
+    public bool checkpointExitedBonus;
+    public bool checkpointIsSwimming;
+    public Sprite?[] checkpointBackgroundSprites = new Sprite?[2];
+    public int scoreCheckpoint;
+    public AudioClip? audioClipCheckpoint;
+
+    // score and coins
+    public int maxScore;
+    public int score;
+    public int coins;
+
+    /// <summary>A fresh state; the coin balance comes from the saved "COINS".</summary>
+    internal GameManager() => coins = Prefs.GetInt(StaticStrings.PrefsCoins);
+
+    /// <summary>Back to a fresh start of a level: not started, left bound 0, score 0, no checkpoint.</summary>
+    public void Reset()
+    {
+        gameStarted = false;
+        mapBoundsMin = 0;
+        score = 0;
+        checkpointReached = false;
+    }
+
+    /// <summary>Forgets the single instance, so the next <see cref="Instance"/> starts afresh (tests).</summary>
+    internal static void DiscardInstance() => instance = null;
+}

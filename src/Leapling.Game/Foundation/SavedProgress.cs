@@ -1,0 +1,135 @@
+using System.Globalization;
+using Leapling.Engine.Storage;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The saved progress in the preference store: the per-level keys, the star rating, the recording
+/// of a finished or skipped level, and the power carried from one level to the next.
+/// </summary>
+public static class SavedProgress
+{
+    /// <summary>Set once the player was sent to the store page or a review was requested.</summary>
+    public const string DidRateKey = "didRate";
+
+    /// <summary>Levels per world of the level selector.</summary>
+    public const int LevelsPerWorld = 20;
+
+    // per-level keys: prefix followed by the level number in decimal
+    public static string PointsKey(int level) => StaticStrings.PrefsPoints + Decimal(level);
+    public static string StarsKey(int level) => StaticStrings.PrefsStars + Decimal(level);
+    public static string UnlockedLevelsKey(int level) => StaticStrings.PrefsUnlockedLevels + Decimal(level);
+
+    /// <summary>Number of worlds the levels fill, the last one possibly short.</summary>
+    public static int WorldCount => (StaticStrings.LevelsCount + LevelsPerWorld - 1) / LevelsPerWorld;
+
+    /// <summary>First level of the world after the one holding <paramref name="level"/> (10 and 20 give 21).</summary>
+    public static int FirstLevelOfNextWorld(int level) => (level - 1) / LevelsPerWorld * LevelsPerWorld + LevelsPerWorld + 1;
+
+    #region stars and results
+
+    /// <summary>
+    /// Stars earned by <paramref name="score"/> against the level's <paramref name="maxScore"/>, in
+    /// single precision: 3 from 75 %, 2 from 60 %, else 1. A level with no points to earn gives 3.
+    /// </summary>
+    public static int StarsFor(int score, int maxScore)
+    {
+        float s = score;
+        if (s >= maxScore * 7.5f / 10f)
+            return 3;
+        if (s >= maxScore * 6f / 10f)
+            return 2;
+        return 1;
+    }
+
+    /// <summary>
+    /// Records a level left by finishing or skipping it: a strictly better score becomes the level's
+    /// best with its stars; the next level is opened (also past the last one) and the highest opened
+    /// level rises to it, never above the level count; the coin balance is saved.
+    /// </summary>
+    public static LevelResult RecordLevelResult(int level, int score, int maxScore, int coins)
+    {
+        int best = Prefs.GetInt(PointsKey(level));
+        int stars = StarsFor(score, maxScore);
+        bool newHighScore = score > best;
+        if (newHighScore)
+        {
+            Prefs.SetInt(PointsKey(level), score);
+            Prefs.SetInt(StarsKey(level), stars);
+        }
+
+        int next = level + 1;
+        if (Prefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl) < next && next <= StaticStrings.LevelsCount)
+            Prefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
+        Prefs.SetInt(UnlockedLevelsKey(next), 1);
+        Prefs.SetInt(StaticStrings.PrefsCoins, coins);
+        return new LevelResult(stars, newHighScore, best);
+    }
+
+    /// <summary>Records the current level of <paramref name="state"/> with its score, maximum and coins.</summary>
+    public static LevelResult RecordLevelResult(GameManager state) =>
+        RecordLevelResult(state.CurrentLevel, state.score, state.maxScore, state.coins);
+
+    /// <summary>The finish of a level: records the result, then saves the power carried to the next level.</summary>
+    public static LevelResult RecordLevelFinish(GameManager state, int lifes)
+    {
+        LevelResult result = RecordLevelResult(state);
+        SavePlayerState(lifes, state.CurrentLevel);
+        return result;
+    }
+
+    /// <summary>A beaten boss opens the first level of the next world.</summary>
+    public static void UnlockNextWorld(int level) => Prefs.SetInt(UnlockedLevelsKey(FirstLevelOfNextWorld(level)), 1);
+
+    #endregion
+
+    #region carried power
+
+    /// <summary>Saves the power state: the life count, ";", the level just finished ("3;12").</summary>
+    public static void SavePlayerState(int lifes, int level) =>
+        Prefs.SetString(StaticStrings.PrefsPlayerState, Decimal(lifes) + ";" + Decimal(level));
+
+    /// <summary>Drops the carried power (the player died).</summary>
+    public static void ClearPlayerState() => Prefs.SetString(StaticStrings.PrefsPlayerState, "");
+
+    /// <summary>
+    /// Reads a power state: two unsigned decimal integers joined by one ";", as the game writes
+    /// them; nothing else (no sign, no blanks). Anything else, the empty text included, is no
+    /// power state.
+    /// </summary>
+    public static bool TryParsePlayerState(string? text, out int lifes, out int level)
+    {
+        lifes = 0;
+        level = 0;
+        if (string.IsNullOrEmpty(text))
+            return false;
+        int split = text.IndexOf(';');
+        if (split < 0 || text.IndexOf(';', split + 1) >= 0)
+            return false;
+        return TryParseDecimal(text.AsSpan(0, split), out lifes) && TryParseDecimal(text.AsSpan(split + 1), out level);
+    }
+
+    /// <summary>
+    /// The life count carried into <paramref name="currentLevel"/>: the saved power state applies
+    /// when that level is at most one past the level it was saved at. False when nothing is carried,
+    /// including a saved value that is not a power state.
+    /// </summary>
+    public static bool TryGetCarriedLifes(int currentLevel, out int lifes)
+    {
+        string saved = Prefs.GetString(StaticStrings.PrefsPlayerState);
+        if (TryParsePlayerState(saved, out int power, out int level) && currentLevel <= (long)level + 1)
+        {
+            lifes = power;
+            return true;
+        }
+        lifes = 0;
+        return false;
+    }
+
+    #endregion
+
+    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    static bool TryParseDecimal(ReadOnlySpan<char> digits, out int value) =>
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+}

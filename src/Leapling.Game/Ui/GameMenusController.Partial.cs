@@ -1,0 +1,3 @@
+namespace Leapling.Game;
+
+public partial class GameMenusController { }
