@@ -14,6 +14,7 @@ PlayerArt.Bake(baker);
 BlockArt.Bake(baker);
 ItemArt.Bake(baker);
 FinishArt.Bake(baker);
+BackdropArt.Bake(baker);
 TilesetArt.Bake(baker);
 baker.WriteManifest();
 Sheet.Write(baker);
