@@ -15,6 +15,7 @@ BlockArt.Bake(baker);
 ItemArt.Bake(baker);
 FinishArt.Bake(baker);
 BackdropArt.Bake(baker);
+UiArt.Bake(baker);
 TilesetArt.Bake(baker);
 baker.WriteManifest();
 Sheet.Write(baker);
