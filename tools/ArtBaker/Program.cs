@@ -16,6 +16,7 @@ ItemArt.Bake(baker);
 FinishArt.Bake(baker);
 BackdropArt.Bake(baker);
 UiArt.Bake(baker);
+EnemyArt.Bake(baker);
 TilesetArt.Bake(baker);
 baker.WriteManifest();
 Sheet.Write(baker);
