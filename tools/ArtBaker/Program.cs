@@ -19,6 +19,7 @@ UiArt.Bake(baker);
 EnemyArt.Bake(baker);
 TilesetArt.Bake(baker);
 baker.WriteManifest();
+ArtDoc.Write(baker);
 Sheet.Write(baker);
 if (Environment.GetEnvironmentVariable("ARTBAKER_PREVIEW") is { Length: > 0 } pv)
     foreach (var spec in pv.Split(';'))

@@ -36,7 +36,6 @@ public static class SceneCheck
                 if (id < 0) continue;
                 c.Blit(tileset.Crop(id % TilesetArt.Columns * ts, id / TilesetArt.Columns * ts, ts, ts), k * ts, r * ts);
             }
-        // the ground repeated on its own: a 3×3 tiling of the fill to show any seam
         Baker.Write(Path.Combine(b.OutDir, "scene_" + t.Name + ".png"), c);
     }
 }
