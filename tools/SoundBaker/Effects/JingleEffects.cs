@@ -80,7 +80,7 @@ public static class JingleEffects
     });
 
     /// <summary>A new best score.</summary>
-    public static readonly EffectClip Highscore = new("highscoreClip", "new high score: quick sparkling major-ninth run with echoes, ending on a bell-like ding", 1.6, b =>
+    public static readonly EffectClip Highscore = new("highscoreClip", "new high score: quick sparkling major-ninth run with echoes, ending on a bell-like ding", 1.25, b =>
     {
         string[] run = { "C6", "E6", "G6", "B6", "D7" };
         var bell = Ping with { Decay = 0.2, Volume = 0.4 };

@@ -15,7 +15,7 @@ public static class WorldEffects
         .Add(0, Hiss with { Decay = 0.015, Cutoff = 3000, Volume = 0.4 }));
 
     /// <summary>A breakable block shattering.</summary>
-    public static readonly EffectClip DestroyBlock = new("destroyBlockClip", "crunch: burst of falling noise over a low thump, with rattling debris", 0.55, b => b
+    public static readonly EffectClip DestroyBlock = new("destroyBlockClip", "crunch: burst of falling noise over a low thump, with rattling debris", 0.42, b => b
         .Add(0, Hiss with { Frequency = 6000, Slide = -24, SlideTime = 0.4, Decay = 0.45, Cutoff = 5000, CutoffEnd = 700, Volume = 0.7 })
         .Add(0, Thump with { Frequency = 110, Decay = 0.14, Volume = 0.7 })
         .Add(0.06, Tick with { Frequency = 7000, Decay = 0.04, Volume = 0.35 })
@@ -86,13 +86,13 @@ public static class WorldEffects
         .Add(0, Hiss with { Frequency = 3000, Attack = 0.05, Decay = 0.42, Cutoff = 600, Volume = 0.5 }));
 
     /// <summary>A sea bomb going off.</summary>
-    public static readonly EffectClip Explosion = new("explosionClip", "explosion: crackling blast of noise darkening into a deep boom", 1.2, b => b
+    public static readonly EffectClip Explosion = new("explosionClip", "explosion: crackling blast of noise darkening into a deep boom", 1.0, b => b
         .Add(0, Hiss with { Frequency = 4000, Slide = -30, SlideTime = 1.0, Decay = 1.1, Cutoff = 6000, CutoffEnd = 250, Volume = 0.8 })
         .Add(0, Thump with { Frequency = 90, Slide = -14, SlideTime = 0.5, Decay = 0.6, Volume = 0.9 })
         .Add(0.01, Tick with { Frequency = 6000, Decay = 0.08, HighPass = 1500, Volume = 0.3 }));
 
     /// <summary>A heavy falling block landing.</summary>
-    public static readonly EffectClip FallingBlock = new("fallingBlockClip", "heavy thud: deep drop of pitch, dull crash and a rattle", 0.55, b => b
+    public static readonly EffectClip FallingBlock = new("fallingBlockClip", "heavy thud: deep drop of pitch, dull crash and a rattle", 0.42, b => b
         .Add(0, Thump with { Frequency = 120, Slide = -18, SlideTime = 0.3, Decay = 0.45 })
         .Add(0, Hiss with { Frequency = 5000, Decay = 0.35, Cutoff = 900, CutoffEnd = 200, Volume = 0.7 })
         .Add(0.08, Tick with { Frequency = 4000, Decay = 0.03, Volume = 0.2 })
@@ -113,7 +113,7 @@ public static class WorldEffects
         }));
 
     /// <summary>A cannon firing its ball.</summary>
-    public static readonly EffectClip CannonBall = new("cannonBallClip", "cannon: short boom with a puff of smoke", 0.7, b => b
+    public static readonly EffectClip CannonBall = new("cannonBallClip", "cannon: short boom with a puff of smoke", 0.5, b => b
         .Add(0, Hiss with { Frequency = 3000, Slide = -24, SlideTime = 0.5, Decay = 0.55, Cutoff = 3000, CutoffEnd = 300, Volume = 0.7 })
         .Add(0, Thump with { Frequency = 70, Slide = -12, SlideTime = 0.3, Decay = 0.4 }));
 }

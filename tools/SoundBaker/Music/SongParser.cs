@@ -36,7 +36,7 @@ public static class SongParser
         {
             int lineNo = n + 1;
             string line = lines[n];
-            int hash = line.IndexOf('#');
+            int hash = CommentStart(line);
             if (hash >= 0) line = line[..hash];
             string[] words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0) continue;
@@ -114,6 +114,16 @@ public static class SongParser
             Name = name, About = about, Key = key, Tempo = tempo, BeatsPerBar = meter, StepsPerBeat = steps,
             TotalSteps = streams[0].Count, Instruments = instruments, Events = events,
         };
+    }
+
+    // a '#' that begins a word starts a comment; inside a note ("F#5") it is a sharp
+    static int CommentStart(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return i;
+        }
+        return -1;
     }
 
     static int Int(string[] words, Func<string, FormatException> error)

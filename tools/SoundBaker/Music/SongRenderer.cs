@@ -26,16 +26,17 @@ public static class SongRenderer
     }
 
     /// <summary>
-    /// The song played <paramref name="passes"/> times in a row without wrapping, followed by its
-    /// ringing tail. Linear mix, not normalised.
+    /// The song played <paramref name="passes"/> times in a row without wrapping, each pass starting
+    /// a whole loop of samples after the last (as a looping file does), followed by its ringing tail.
+    /// Linear mix, not normalised.
     /// </summary>
     public static double[] RenderPasses(Song song, int passes, int sampleRate = ClipBuilder.SampleRate)
     {
-        long length = song.SampleAt((long)song.TotalSteps * passes, sampleRate) + (long)(MaxTail * sampleRate);
-        var mix = new double[length];
+        long loop = song.LoopSamples(sampleRate);
+        var mix = new double[loop * passes + (long)(MaxTail * sampleRate)];
         for (int pass = 0; pass < passes; pass++)
         {
-            long offset = (long)song.TotalSteps * pass;
+            long offset = loop * pass;
             for (int v = 0; v < song.Instruments.Count; v++)
             {
                 var instrument = song.Instruments[v];
@@ -55,8 +56,8 @@ public static class SongRenderer
 
     static void Play(Song song, Instrument instrument, NoteEvent e, long offset, double[] mix, int sampleRate)
     {
-        long start = song.SampleAt(offset + e.Step, sampleRate);
-        long end = song.SampleAt(offset + e.Step + e.Length, sampleRate);
+        long start = offset + song.SampleAt(e.Step, sampleRate);
+        long end = offset + song.SampleAt(e.Step + e.Length, sampleRate);
         if (instrument.IsDrums)
         {
             foreach (var hit in DrumKit.Hit(e.Drum))
