@@ -31,7 +31,7 @@ public class SongParserTests
             """);
 
         Assert.Equal(24, song.TotalSteps);
-        Assert.Equal(3, song.Bars * 1 / 2);   // 6 bars of 4 steps
+        Assert.Equal(6, song.Bars);   // bars of 2 beats × 2 steps
         Assert.Equal(0.5, song.Instruments[0].Legato);
         Assert.Equal(0.3, song.Instruments[0].Tone.Volume);
         var lead = song.Events[0];
