@@ -9,7 +9,7 @@ namespace Leapling.Engine;
 /// </summary>
 public sealed class TweenRunner
 {
-    private const double Epsilon = 1e-6;
+    private const double Epsilon = GameClock.DueTolerance;
 
     private readonly World _world;
     private readonly List<TweenState> _active = new();
