@@ -54,6 +54,16 @@ public sealed class Baker
         WriteText(Path.Combine(ArtDir, "manifest.txt"), sb.ToString());
     }
 
+    /// <summary>Shows a picture on the contact sheets without listing it in the art manifest (tilesets live under maps/).</summary>
+    public void AddToSheet(string group, string name, Canvas screenPixels) => sheet.Add((group, name, screenPixels));
+
+    readonly Dictionary<string, Canvas> backdrops = [];
+
+    /// <summary>Remembers a theme's far backdrop for the test scenes.</summary>
+    public void RememberBackdrop(string theme, Canvas screenPixels) => backdrops[theme] = screenPixels;
+
+    public Canvas? Backdrop(string theme) => backdrops.GetValueOrDefault(theme);
+
     public int Count => manifest.Count;
 
     public IReadOnlyList<(string Group, string Name, Canvas Pic)> SheetEntries => sheet;

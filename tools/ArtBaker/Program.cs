@@ -14,7 +14,12 @@ PlayerArt.Bake(baker);
 BlockArt.Bake(baker);
 ItemArt.Bake(baker);
 FinishArt.Bake(baker);
+BackdropArt.Bake(baker);
+UiArt.Bake(baker);
+EnemyArt.Bake(baker);
+TilesetArt.Bake(baker);
 baker.WriteManifest();
+ArtDoc.Write(baker);
 Sheet.Write(baker);
 if (Environment.GetEnvironmentVariable("ARTBAKER_PREVIEW") is { Length: > 0 } pv)
     foreach (var spec in pv.Split(';'))

@@ -6,7 +6,7 @@ namespace Leapling.ArtBaker.Art;
 /// <summary>The hero's frame sets, once per colour: player/normal/* and player/power/*.</summary>
 public static class PlayerArt
 {
-    const double Cx = 15.5, Cy = 17.5, Rx = 10, Ry = 11.5, FootY = 29.5;
+    const double Cx = 15.5, Cy = 17, Rx = 10, Ry = 11.5, FootY = 28.8;
 
     public static IReadOnlyList<(string Name, Pose[] Frames)> Sets() =>
     [
