@@ -118,7 +118,7 @@ public static class PlayerTemplate
         pc.cameraColliderTemplate = wall;
         pc.bubble = bubble;
         pc.spriteObject = sprite;
-        pc.DiamondClip = w.Audio.Clip("sounds/diamondClip");
+        pc.DiamondClip = w.Audio.Clip("sounds/DiamondClip");
         renderer.sprite = pc.idleFrames[0].array[0];
         return root;
     }
