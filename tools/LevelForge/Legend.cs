@@ -34,7 +34,8 @@ public static class Legend
     /// <summary>Point objects: character → layer, properties and offset of the point within the cell.</summary>
     public static readonly Dictionary<char, (string layer, (string, string)[] props, float dx, float dy)> Objects = new()
     {
-        ['P'] = ("player", [], 0.5f, 0.5f),
+        // the player's origin is its feet: it starts on the cell's bottom edge
+        ['P'] = ("player", [], 0.5f, 1f),
         ['w'] = ("enemies", [("1", "worm")], 0.5f, 0.5f),
         ['s'] = ("enemies", [("1", "snail")], 0.5f, 0.5f),
         ['t'] = ("enemies", [("1", "turtle")], 0.5f, 0.5f),
@@ -60,8 +61,8 @@ public static class Legend
         // a checkpoint stands on the cell's bottom edge
         ['k'] = ("checkpoint", [], 0.5f, 0f),
         ['Z'] = ("finish", [], 0.5f, 0.5f),
-        // bonus-area points; "spawn" is where the player stands on the pipe below-right of it
-        ['S'] = ("hidden_bonus_level", [("1", "spawn")], 1f, 0.4f),
+        // bonus-area points; "spawn" is where the player's feet stand on the pipe below-right of it
+        ['S'] = ("hidden_bonus_level", [("1", "spawn")], 1f, 1f),
         ['F'] = ("hidden_bonus_level", [("1", "fall")], 0.5f, 0.5f),
         ['K'] = ("hidden_bonus_level", [("1", "clouds_enter")], 0.5f, 0.5f),
         ['L'] = ("hidden_bonus_level", [("1", "clouds_finish")], 0.5f, 0.5f),

@@ -20,7 +20,8 @@ public static class LevelInspector
         var full = Path.GetFullPath(mapPath);
         var world = new World(seed);
         GameManager.DiscardInstance();
-        GameApp.RegisterTemplates(world.Templates);
+        Layers.Configure(world.Physics);
+        GameApp.RegisterTemplates(world);
         var camera = GameSceneBuilder.CreateCamera(world);
         var loader = GameSceneBuilder.CreateMapLoader(world, Path.GetDirectoryName(full));
         loader.cameraSize = camera.orthographicSize;

@@ -194,15 +194,15 @@ public sealed class MapLoader : Component
     {
         var kind = o.GetPropertyValue("1");
         string? field;
-        if (EnemyKinds.IndexOf(kind) is var row and >= 0)
+        if (MapEnemyKinds.IndexOf(kind) is var row and >= 0)
         {
-            gm.maxScore += EnemyKinds.Table[row].points;
-            field = EnemyKinds.Table[row].template;
+            gm.maxScore += MapEnemyKinds.Table[row].points;
+            field = MapEnemyKinds.Table[row].template;
         }
-        else if (kind == EnemyKinds.Skeleton)
+        else if (kind == MapEnemyKinds.Skeleton)
         {
-            gm.maxScore += EnemyKinds.BossPoints;
-            field = EnemyKinds.BossTemplate(o.GetPropertyValue("2"));
+            gm.maxScore += MapEnemyKinds.BossPoints;
+            field = MapEnemyKinds.BossTemplate(o.GetPropertyValue("2"));
         }
         else return;
         if (field == null) return;

@@ -10,7 +10,7 @@ static class LevelBuild
     public static void RegisterStandIns(TemplateRegistry r, float enemyAdjust = 0f)
     {
         r.Register("playerTemplate", _ => new GameObject("Player") { tag = "Player" });
-        foreach (var (_, field, _) in EnemyKinds.Table) r.Register(field, _ => Enemy(enemyAdjust));
+        foreach (var (_, field, _) in MapEnemyKinds.Table) r.Register(field, _ => Enemy(enemyAdjust));
         for (var n = 1; n <= 8; n++) r.Register($"boss{n}Template", _ => Enemy(enemyAdjust));
         r.Register("bonusBlockTemplate", _ => WithComponent<Block_Bonus>("BonusBlock"));
         r.Register("hiddenBlockTemplate", _ =>

@@ -5,7 +5,7 @@ namespace Leapling.Game;
 /// tests them, with the catalog field of each kind's template and the points it adds to the level's
 /// maximum score. "skeleton" picks its template by boss number instead.
 /// </summary>
-public static class EnemyKinds
+public static class MapEnemyKinds
 {
     public const string Skeleton = "skeleton";
     public const int BossPoints = 7000;
