@@ -32,6 +32,8 @@ public static class GameSceneBuilder
         camera.orthographicSize = CameraSize;
         camera.aspect = CameraAspect;
         cameraObject.transform.position = new Vector3(camera.ViewWidth * 0.5f, 0f, CameraDepth);
+        // known at once, before the scene's components wake, so the hooked builders can use it
+        if (world.MainCamera == null || world.MainCamera.gameObject.IsDestroyed) world.MainCamera = camera;
         return camera;
     }
 
