@@ -66,7 +66,7 @@ public class EnemyKindTests : EnemyTestBase
         Assert.True(e.GetSliding() && e.isFlipped());
         Assert.Equal(19f, e.rigid.velocity.X, 3);
         Assert.Equal(0, p.hurts);
-        Assert.Equal(1, s.Count("cue PlayEnemyStompSound"));
+        Assert.Equal(1, s.Count("sound sounds/enemyStompClip"));
         Assert.Same(e.dieSprites[0], e.render.sprite);
 
         // stomped while sliding: stopped again
@@ -91,7 +91,7 @@ public class EnemyKindTests : EnemyTestBase
         EnemyContacts.Stomp(e, p, 0f);
         EnemyContacts.Stomp(e, p, playerX: 0.1f); // the player right of the shell: it goes left
         Assert.True(e.GetSliding() && !e.isFlipped());
-        Assert.True(s.RunUntil(() => s.Count("cue PlaySlidingEnemyBounceSound") == 1, 1f));
+        Assert.True(s.RunUntil(() => s.Count("sound sounds/slidingEnemyBounceClip") == 1, 1f));
         s.Run(0.1f);
         Assert.Equal(19f, e.rigid.velocity.X, 3);
         Assert.Equal(1, s.Count("enemy_kick snailTemplate"));
@@ -176,7 +176,7 @@ public class EnemyKindTests : EnemyTestBase
             var template = s.World.Templates.Find(name);
             Assert.NotNull(template);
             var go = s.World.Instantiate(template!, new Vector3(0f, 50f, 0f));
-            Assert.Equal(EnemyTags.Enemy, go.tag);
+            Assert.Equal(Tags.Enemy, go.tag);
             Assert.Equal(EnemyLayers.Body, go.layer);
             var e = go.GetComponent<EnemyControllerBase>()!;
             Assert.Equal(name, e.templateName);

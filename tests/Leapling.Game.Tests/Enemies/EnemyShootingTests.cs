@@ -94,7 +94,7 @@ public class EnemyShootingTests : EnemyTestBase
     public void The_projectile_appears_at_the_unmirrored_offset_and_is_thrown_towards_the_player()
     {
         var (s, e) = Spawn(Shooter);
-        var player = new GameObject(s.World, "Player") { tag = EnemyTags.Player };
+        var player = new GameObject(s.World, "Player") { tag = Tags.Player };
         player.transform.position = new Vector3(-6f, -6f, 0f);
         GameManager.Instance.player = player;
         e.Flip(false); // facing right does not mirror the offset
@@ -110,7 +110,7 @@ public class EnemyShootingTests : EnemyTestBase
         var p = projectile.transform.position;
         Assert.InRange(p.X - at.X, 0.5f - 0.3f, 0.5f);
         Assert.InRange(p.Y - at.Y, 1f - 0.01f, 1f + 0.4f);
-        Assert.True(projectile.CompareTag(EnemyTags.Enemy));
+        Assert.True(projectile.CompareTag(Tags.Enemy));
 
         // it falls through the floor and is gone once out of the level
         Assert.True(s.RunUntil(() => projectile.gameObject.IsDestroyed, 4f));
