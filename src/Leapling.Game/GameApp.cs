@@ -34,7 +34,7 @@ public static class GameApp
     /// Run by <see cref="RegisterTemplates"/> after the level's own templates, in list order:
     /// each registers its subsystem's templates by name.
     /// </summary>
-    public static readonly List<Action<World>> TemplateRegistrations = new();
+    public static readonly List<Action<TemplateRegistry>> TemplateRegistrations = new();
 
     /// <summary>
     /// Run while "GameScene" is built, in list order, after the main camera exists ("Main Camera",
@@ -61,12 +61,11 @@ public static class GameApp
         world.Scenes.LoadSceneNow(options.Level.HasValue ? GameScene : MenuScene);
     }
 
-    /// <summary>Registers the templates of the level, the player and the enemies, then every other subsystem's (<see cref="TemplateRegistrations"/>).</summary>
+    /// <summary>Registers the templates of the level and the player, then every other subsystem's (<see cref="TemplateRegistrations"/>).</summary>
     public static void RegisterTemplates(World world)
     {
         LevelTemplates.Register(world.Templates);
         PlayerTemplate.Register(world.Templates);
-        EnemyTemplates.Register(world);
-        foreach (var register in TemplateRegistrations) register(world);
+        foreach (var register in TemplateRegistrations) register(world.Templates);
     }
 }

@@ -14,7 +14,7 @@ public sealed class GameSceneTests : GameStateScope
             order.Add($"extra: camera {w.MainCamera?.gameObject.name}, builder {GameObject.Find(GameSceneBuilder.MapLoaderName) != null}");
             new GameObject(w, "Hooked");
         };
-        Action<World> templates = w => order.Add($"templates: coin {w.Templates.Find("coinTemplate") != null}");
+        Action<TemplateRegistry> templates = r => order.Add($"templates: coin {r.Find("coinTemplate") != null}");
         GameApp.GameSceneExtras.Add(hud);
         GameApp.TemplateRegistrations.Add(templates);
         try
