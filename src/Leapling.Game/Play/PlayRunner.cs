@@ -81,6 +81,8 @@ public sealed class PlayRunner
     public static PlayRunner Start(Action<World> buildScene, string? inputs = null, TextWriter? trace = null, int seed = 1)
     {
         var world = new World(seed);
+        // a new world is a new run of the game: the shooting hints count from zero
+        PlayerController.guideShooting = 0;
         world.Audio.ClipLoader = WavClipLoader.Load;
         Layers.Configure(world.Physics);
         PlayerTemplate.Register(world.Templates);
