@@ -19,9 +19,9 @@ public static class Layers
     /// <summary>The player's solid box.</summary>
     public const int Player = 8;
     /// <summary>Enemies' solid bodies (<see cref="EnemyLayers.Body"/>).</summary>
-    public const int Enemy = EnemyLayers.Body;
+    public const int Enemy = 9;
     /// <summary>Enemies' trigger children (<see cref="EnemyLayers.Trigger"/>).</summary>
-    public const int EnemyTrigger = EnemyLayers.Trigger;
+    public const int EnemyTrigger = 10;
     /// <summary>The player's bullets.</summary>
     public const int Bullet = 12;
     /// <summary>Released items that move on their own (mushrooms, flowers, stars).</summary>
