@@ -70,7 +70,7 @@ public class PlayCommandTests : GameStateScope
         var file = Path.GetTempFileName();
         File.WriteAllText(file, script.ToString());
         GameManager.DiscardInstance();
-        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = Map, InputsPath = file }, new StreamWriter(Stream.Null), out var error);
+        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = FixturePath("long.tmx"), InputsPath = file }, new StreamWriter(Stream.Null), out var error);
         Assert.Null(error);
         runner.Run(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
