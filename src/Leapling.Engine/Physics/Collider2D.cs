@@ -94,7 +94,10 @@ public readonly struct Bounds2D
     public bool Contains(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
 }
 
-/// <summary>A solid contact report.</summary>
+/// <summary>
+/// A solid contact report. The physics world reuses one report for every call: read what you need
+/// during OnCollisionEnter2D/Exit2D and keep the colliders or values, not the report.
+/// </summary>
 public sealed class Collision2D
 {
     /// <summary>The other object.</summary>

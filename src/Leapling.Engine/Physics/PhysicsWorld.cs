@@ -34,12 +34,25 @@ public sealed partial class PhysicsWorld
     /// <summary>World gravity; (0, −9.81) by default.</summary>
     public NVec Gravity { get; set; } = new(0f, -9.81f);
 
+    static PhysicsWorld()
+    {
+        // discrete collision, as the game's feel was tuned with; Aether's continuous pass also
+        // allocates two distance proxies per dynamic-static contact every step
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
+
     internal PhysicsWorld(Engine.World world)
     {
         _world = world;
         _aether = new AWorld(AVec.Zero);
+        // triggers are solid fixtures whose contacts are switched off before solving: Aether's own
+        // sensors test overlap through a path that allocates on every step
+        _aether.ContactManager.PreSolve = s_disableTriggerContact;
         for (int i = 0; i < 32; i++) _layerMask[i] = uint.MaxValue;
     }
+
+    /// <summary>Fixtures (re)built so far: a shape is rebuilt only when its collider changed.</summary>
+    internal int FixtureBuilds;
 
     /// <summary>Number of Aether bodies (explicit and implicit).</summary>
     public int BodyCount => _aether.BodyList.Count;
@@ -222,7 +235,8 @@ public sealed partial class PhysicsWorld
             _scratch[2] = Safe(p0, p1, p2, p3, 2); _scratch[3] = Safe(p0, p1, p2, p3, 3);
             var shape = new PolygonShape(new Vertices(_scratch), 1f);
             var f = body.CreateFixture(shape);
-            f.IsSensor = c.isTrigger;
+            FixtureBuilds++;
+            f.IsSensor = false;
             f.Friction = c.friction;
             f.Restitution = c.bounciness;
             f.CollisionCategories = (Category)(1u << layer);
