@@ -14,6 +14,12 @@ public abstract class Collider2D : Component
     internal bool BuiltTrigger;
     internal int BuiltLayer;
     internal float BuiltFriction, BuiltBounciness;
+    internal long SyncedStamp = -1, SyncedBodyStamp = -1;
+    internal Vector4 BuiltShapeKey;
+    internal Rigidbody2D? CachedOwner;
+
+    /// <summary>What the shape is made of before placement (size and offset for a box).</summary>
+    internal abstract Vector4 ShapeKey { get; }
 
     /// <summary>A trigger reports overlaps but does not push.</summary>
     public bool isTrigger { get; set; }
@@ -57,6 +63,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     /// <summary>Width and height before the object's scale.</summary>
     public Vector2 size { get; set; } = Vector2.One;
+
+    internal override Vector4 ShapeKey => new(size.X, size.Y, offset.X, offset.Y);
 
     internal override void LocalCorners(out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d)
     {

@@ -135,11 +135,11 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_re_enabled_collider_enters_again()
+    public void A_re_enabled_collider_enters_again_where_it_stands()
     {
         var w = new World();
-        var zone = Box("zone", new Vector2(0, 0), new Vector2(3, 3), trigger: true);
-        var mover = Box("mover", new Vector2(0, 0), new Vector2(1, 1), body: RigidbodyType2D.Dynamic);
+        var zone = Box("zone", new Vector2(40, 5), new Vector2(3, 3), trigger: true);
+        var mover = Box("mover", new Vector2(40, 5), new Vector2(1, 1), body: RigidbodyType2D.Dynamic);
         var mr = mover.AddComponent<Recorder>();
         var collider = zone.GetComponent<BoxCollider2D>()!;
         w.RunFor(0.1f);
