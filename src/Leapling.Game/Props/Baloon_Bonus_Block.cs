@@ -10,7 +10,7 @@ public class Baloon_Bonus_Block : Component
 {
     public BoxCollider2D? collider;
 
-    protected internal override void Awake() => collider = GetComponent<BoxCollider2D>();
+    protected override void Awake() => collider = GetComponent<BoxCollider2D>();
 
     /// <summary>Starts the descent towards <paramref name="y"/> + 6 (y of the block that released it).</summary>
     public void start(float y)

@@ -6,16 +6,16 @@ namespace Leapling.Game;
 /// The collision layers of the blocks: the near detectors of hidden blocks have a layer of their
 /// own that meets only the ground (ground boxes and solid blocks), never the player, enemies or items.
 /// </summary>
-internal static class BlockLayers
+public static class BlockLayers
 {
     /// <summary>Layer of ground boxes and solid block colliders.</summary>
-    internal const int Ground = 0;
+    public const int Ground = Layers.Default;
 
-    /// <summary>Layer of the near detectors.</summary>
-    internal const int NearDetector = 20;
+    /// <summary>Layer of the near detectors (one the game's own table leaves free).</summary>
+    public const int NearDetector = 20;
 
     /// <summary>Lets the near detectors meet the ground and nothing else.</summary>
-    internal static void Apply(PhysicsWorld physics)
+    public static void Apply(PhysicsWorld physics)
     {
         for (int layer = 0; layer < 32; layer++)
             physics.SetLayerCollision(NearDetector, layer, layer == Ground);

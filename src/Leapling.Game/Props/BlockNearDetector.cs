@@ -16,16 +16,16 @@ public class BlockNearDetector : Component
 
     BlockNearDetector? opposite;
 
-    protected internal override void Awake() => opposite = otherTrigger?.GetComponent<BlockNearDetector>();
+    protected override void Awake() => opposite = otherTrigger?.GetComponent<BlockNearDetector>();
 
-    protected internal override void OnTriggerEnter2D(Collider2D collider)
+    protected override void OnTriggerEnter2D(Collider2D collider)
     {
         other = collider;
         active = true;
         enemyObstacle?.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (enemyObstacle == null) return;
         bool show = !Touches(this) && opposite != null && Touches(opposite);

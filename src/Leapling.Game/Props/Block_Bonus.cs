@@ -19,7 +19,7 @@ public partial class Block_Bonus : Component
     public BonusType type = BonusType.Coin;
     public Template? coin, diamond, star, mushroom, flower, baloon;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         render = child?.GetComponent<SpriteRenderer>();
         anim = child?.GetComponent<Animator>();

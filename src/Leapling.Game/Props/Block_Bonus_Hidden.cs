@@ -22,7 +22,7 @@ public partial class Block_Bonus_Hidden : Component
     public Sprite? emptySprite;
     public Template? coin, diamond, star, mushroom, flower, baloon;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         render = child?.GetComponent<SpriteRenderer>();
         anim = child?.GetComponent<Animator>();

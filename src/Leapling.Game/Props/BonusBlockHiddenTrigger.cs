@@ -7,6 +7,6 @@ public class BonusBlockHiddenTrigger : Component
 {
     public GameObject? parent;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) =>
+    protected override void OnTriggerEnter2D(Collider2D other) =>
         parent?.GetComponent<Block_Bonus_Hidden>()?.TriggerEnter2D(other);
 }

@@ -7,6 +7,6 @@ public class BonusBlockTrigger : Component
 {
     public GameObject? parent;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) =>
+    protected override void OnTriggerEnter2D(Collider2D other) =>
         parent?.GetComponent<Block_Bonus>()?.TriggerEnter2D(other);
 }

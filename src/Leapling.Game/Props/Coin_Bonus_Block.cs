@@ -8,7 +8,7 @@ namespace Leapling.Game;
 /// </summary>
 public class Coin_Bonus_Block : Component
 {
-    protected internal override void Awake()
+    protected override void Awake()
     {
         PropsLink.CoinSound();
         var p = transform.position;

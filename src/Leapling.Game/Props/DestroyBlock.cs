@@ -30,7 +30,7 @@ public partial class DestroyBlock : Component
     public Template? coin, diamond, star, mushroom, flower, baloon;
 
     // the builder sets spriteType after placing the block, so the pictures are chosen at Start
-    protected internal override void Start()
+    protected override void Start()
     {
         int sets = Math.Min(normalSprites.Length, Math.Min(bonusSprites.Length, destroyedSprites.Length));
         if (sets > 0 && (spriteType < 0 || spriteType >= sets))

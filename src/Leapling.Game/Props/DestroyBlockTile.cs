@@ -17,7 +17,7 @@ public class DestroyBlockTile : Component
         rigid.angularVelocity = angVel;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (transform.position.Y <= PropMotion.FellOutY) Destroy(gameObject);
     }

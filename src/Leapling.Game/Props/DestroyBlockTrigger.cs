@@ -7,6 +7,6 @@ public class DestroyBlockTrigger : Component
 {
     public GameObject? parent;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) =>
+    protected override void OnTriggerEnter2D(Collider2D other) =>
         parent?.GetComponent<DestroyBlock>()?.TriggerEnter2D(other);
 }

@@ -10,7 +10,7 @@ namespace Leapling.Game;
 /// </summary>
 public class Diamond_Bonus_Block : Component
 {
-    protected internal override void Awake() =>
+    protected override void Awake() =>
         Tween.MoveY(gameObject, transform.position.Y + PropMotion.DiamondRise, PropMotion.DiamondRiseTime)
             .SetEase(Ease.linear).OnComplete(Animate);
 

@@ -20,7 +20,7 @@ public class MushroomBonus : Component
 
     SpriteRenderer? render;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         PropsLink.MushroomAppearSound();
         rigid = GetComponent<Rigidbody2D>();
@@ -52,7 +52,7 @@ public class MushroomBonus : Component
         GameTrace.Note("walk", gameObject.name);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (rigid != null && started && rigid.velocity.LengthSquared() < 1e-10f)
         {

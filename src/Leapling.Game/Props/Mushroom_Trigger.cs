@@ -14,7 +14,7 @@ public class Mushroom_Trigger : Component
     /// <summary>Share of the mushroom's height the side trigger covers.</summary>
     internal const float HeightShare = 0.8f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         coll = GetComponent<BoxCollider2D>();
         var body = parent?.GetComponent<BoxCollider2D>();
@@ -23,10 +23,10 @@ public class Mushroom_Trigger : Component
         coll.offset = body.offset;
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) =>
+    protected override void OnTriggerEnter2D(Collider2D other) =>
         parent?.GetComponent<MushroomBonus>()?.TriggerEnter2D(other);
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (parent != null && !parent.IsDestroyed) Destroy(parent);
     }

@@ -19,7 +19,7 @@ public class Stand_Destroy_Block : Component
 
     bool crumbled;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         render = spriteObject?.GetComponent<SpriteRenderer>();
         currentFrame = 1;

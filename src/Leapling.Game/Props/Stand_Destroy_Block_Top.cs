@@ -7,9 +7,9 @@ public class Stand_Destroy_Block_Top : Component
 {
     public GameObject? parent;
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) =>
+    protected override void OnTriggerEnter2D(Collider2D other) =>
         parent?.GetComponent<Stand_Destroy_Block>()?.TriggerEnter2D(other);
 
-    protected internal override void OnTriggerExit2D(Collider2D other) =>
+    protected override void OnTriggerExit2D(Collider2D other) =>
         parent?.GetComponent<Stand_Destroy_Block>()?.TriggerExit2D(other);
 }

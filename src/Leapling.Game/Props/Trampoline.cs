@@ -19,21 +19,21 @@ public class Trampoline : Component
     public Vector2 initOffset;
     public bool collides;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         coll = GetComponent<BoxCollider2D>();
         render = GetComponent<SpriteRenderer>();
         if (coll != null) initOffset = coll.offset;
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(Tags.PlayerFeet)) return;
         if (!started && !PropsLink.PlayerDead) StartCoroutine(start());
         collides = true;
     }
 
-    protected internal override void OnTriggerExit2D(Collider2D other)
+    protected override void OnTriggerExit2D(Collider2D other)
     {
         if (other.CompareTag(Tags.PlayerFeet)) collides = false;
     }

@@ -52,15 +52,14 @@ public static class BlockTemplates
     /// <summary>Breakable picture sets by <c>spriteType</c>.</summary>
     static readonly string[] BrickSets = { "0_red", "1_sand", "2_ice", "3_basalt", "4_stone" };
 
-    /// <summary>Registers the block templates and the layers they need.</summary>
-    public static void Register(World world)
+    /// <summary>Registers the block templates (their near detectors need <see cref="BlockLayers.Apply"/> in the world).</summary>
+    public static void Register(TemplateRegistry registry)
     {
-        BlockLayers.Apply(world.Physics);
-        world.Templates.Register(BonusBlock, BuildBonusBlock);
-        world.Templates.Register(HiddenBlock, BuildHiddenBlock);
-        world.Templates.Register(DestroyBlock, BuildDestroyBlock);
-        world.Templates.Register(StandBlock, BuildStandBlock);
-        world.Templates.Register(Trampoline, BuildTrampoline);
+        registry.Register(BonusBlock, BuildBonusBlock);
+        registry.Register(HiddenBlock, BuildHiddenBlock);
+        registry.Register(DestroyBlock, BuildDestroyBlock);
+        registry.Register(StandBlock, BuildStandBlock);
+        registry.Register(Trampoline, BuildTrampoline);
     }
 
     static GameObject BuildBonusBlock(World w)
@@ -82,7 +81,7 @@ public static class BlockTemplates
 
     static GameObject BuildHiddenBlock(World w)
     {
-        var root = new GameObject(w, "Block_Bonus_Hidden") { tag = Tags.BonusBlockHidden };
+        var root = new GameObject(w, "Block_Bonus_Hidden") { tag = Tags.Bonus_Block_Hidden };
         var child = BumpingPicture(w, root, "Bonus_Block_Object");
         var render = Picture(child, HiddenRevealed, BlockOrder);
         render.enabled = false;

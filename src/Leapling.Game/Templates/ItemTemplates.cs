@@ -43,16 +43,16 @@ public static class ItemTemplates
     const float StarBlinkFps = 8f;
 
     /// <summary>Registers the item templates.</summary>
-    public static void Register(World world)
+    public static void Register(TemplateRegistry registry)
     {
-        world.Templates.Register(Coin, BuildCoin);
-        world.Templates.Register(Mushroom, w => BuildWalker(w, MushroomKind));
-        world.Templates.Register(Flower, BuildFlower);
-        world.Templates.Register(Star, w => BuildWalker(w, StarKind));
-        world.Templates.Register(Diamond, BuildDiamond);
-        world.Templates.Register(Baloon, BuildBaloon);
-        world.Templates.Register(Fragment, BuildFragment);
-        world.Templates.Register(SwimBubble, BuildBubble);
+        registry.Register(Coin, BuildCoin);
+        registry.Register(Mushroom, w => BuildWalker(w, MushroomKind));
+        registry.Register(Flower, BuildFlower);
+        registry.Register(Star, w => BuildWalker(w, StarKind));
+        registry.Register(Diamond, BuildDiamond);
+        registry.Register(Baloon, BuildBaloon);
+        registry.Register(Fragment, BuildFragment);
+        registry.Register(SwimBubble, BuildBubble);
     }
 
     /// <summary>The six item templates a block releases, looked up in the world's registry.</summary>
@@ -78,7 +78,7 @@ public static class ItemTemplates
 
     static GameObject BuildWalker(World w, Walker kind)
     {
-        var root = new GameObject(w, kind.Name);
+        var root = new GameObject(w, kind.Name) { layer = Layers.Item };
         Picture(root, kind.ArtFrames > 1 ? kind.Art + "_0" : kind.Art, BehindBlockOrder);
         if (kind.ArtFrames > 1) Loop(root, kind.Art, StarBlinkFps);
         // still while it rises out of the block; Activate makes it fall and walk
@@ -90,6 +90,7 @@ public static class ItemTemplates
         box.friction = 0f;
         box.bounciness = kind.Bounciness;
         var side = Child(w, root, "Trigger", Vector2.Zero, kind.Tag);
+        side.layer = Layers.Item;
         Box(side, ItemBox, trigger: true, enabled: false);
         side.AddComponent<Mushroom_Trigger>().parent = root;
         var m = root.AddComponent<MushroomBonus>();
@@ -100,7 +101,7 @@ public static class ItemTemplates
 
     static GameObject BuildFlower(World w)
     {
-        var go = new GameObject(w, "Flower_Bonus_Block") { tag = Tags.Mushroom };
+        var go = new GameObject(w, "Flower_Bonus_Block") { tag = Tags.Mushroom, layer = Layers.Item };
         Picture(go, "art/props/flower", BehindBlockOrder);
         Box(go, ItemBox, trigger: true);
         go.AddComponent<Flower_Bonus_Block>();
@@ -109,7 +110,7 @@ public static class ItemTemplates
 
     static GameObject BuildDiamond(World w)
     {
-        var go = new GameObject(w, "Diamond_Bonus_Block") { tag = Tags.Diamond };
+        var go = new GameObject(w, "Diamond_Bonus_Block") { tag = Tags.Diamond, layer = Layers.Item };
         Picture(go, "art/props/diamond", BehindBlockOrder);
         Box(go, ItemBox, trigger: true);
         go.AddComponent<Diamond_Bonus_Block>();
@@ -118,7 +119,7 @@ public static class ItemTemplates
 
     static GameObject BuildBaloon(World w)
     {
-        var go = new GameObject(w, "Baloon_Bonus_Block") { tag = Tags.BonusBaloon };
+        var go = new GameObject(w, "Baloon_Bonus_Block") { tag = Tags.BonusBaloon, layer = Layers.Item };
         Picture(go, "art/props/balloon", CoinOrder);
         Box(go, BaloonBox, trigger: true, enabled: false);
         go.AddComponent<Baloon_Bonus_Block>();
