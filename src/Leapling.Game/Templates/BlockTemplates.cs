@@ -19,11 +19,15 @@ public static class BlockTemplates
 
     // layout, in units from the block centre
     static readonly Vector2 BlockSize = new(1f, 1f);
-    // the head trigger: a thin strip under the block that a rising head enters
-    static readonly Vector2 HeadTriggerSize = new(0.8f, 0.2f);
-    static readonly Vector2 HeadTriggerOffset = new(0f, -0.55f);
-    static readonly Vector2 HiddenHeadTriggerSize = new(0.8f, 0.3f);
-    static readonly Vector2 HiddenHeadTriggerOffset = new(0f, -0.6f);
+    // the head trigger: a strip under the block that a rising head enters. Contacts are reported
+    // one physics step after the overlap begins, so it reaches a step of rising (0.45) below the
+    // block: the head is seen while still moving up, not after the ceiling turned it back
+    static readonly Vector2 HeadTriggerSize = new(0.8f, 0.5f);
+    static readonly Vector2 HeadTriggerOffset = new(0f, -0.75f);
+    // a hidden block turns solid only when the late report arrives, by which time the head has
+    // risen another step: its strip reaches two steps down so the block is there before the head
+    static readonly Vector2 HiddenHeadTriggerSize = new(0.8f, 0.9f);
+    static readonly Vector2 HiddenHeadTriggerOffset = new(0f, -0.95f);
     // "BlockTrigger" on the bumping picture: its top is 0.1 under the block top at rest and
     // 0.2 above it at the top of the bump, so only what stands on the block is reached
     static readonly Vector2 BumpTriggerSize = new(0.9f, 0.4f);
