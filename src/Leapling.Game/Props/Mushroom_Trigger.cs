@@ -1,10 +1,13 @@
+using System.Numerics;
 using Leapling.Engine;
 
 namespace Leapling.Game;
 
 /// <summary>
-/// The side trigger of a mushroom: as wide as the mushroom and 0.8 of its height, so it meets
-/// walls but not the ground below. Collecting it removes the whole mushroom.
+/// The side trigger of a mushroom: 0.8 of the mushroom's height, so it meets walls but not the
+/// ground below, and a little wider than the mushroom: a touch is reported one physics step after
+/// it begins, so the trigger reaches a step's walk ahead and the turn comes before the body stops
+/// against the wall. Collecting it removes the whole mushroom.
 /// </summary>
 public class Mushroom_Trigger : Component
 {
@@ -19,7 +22,7 @@ public class Mushroom_Trigger : Component
         coll = GetComponent<BoxCollider2D>();
         var body = parent?.GetComponent<BoxCollider2D>();
         if (coll == null || body == null) return;
-        coll.size = body.size with { Y = body.size.Y * HeightShare };
+        coll.size = new Vector2(body.size.X + 2f * PropMotion.SideTriggerLead, body.size.Y * HeightShare);
         coll.offset = body.offset;
     }
 

@@ -29,6 +29,8 @@ internal static class PropMotion
     internal const float MushroomHopSpeed = 9f;
     internal const int MushroomFrontOrder = 5;
     internal const string MushroomFrontLayer = "Default";
+    /// <summary>How far the side trigger reaches beyond each side of a walking item's body.</summary>
+    internal const float SideTriggerLead = 0.15f;
 
     internal const float FlowerRise = 2f;
     internal const float FlowerRiseTime = 1f;
