@@ -82,11 +82,11 @@ internal sealed class GameWindow : IDisposable
 
     private void Open()
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null) throw new HostException(problem, 3);
         HostLog.Info($"Leapling {typeof(GameWindow).Assembly.GetName().Version} starting; assets at {AssetPaths.Root}");
         var fontPath = AssetPaths.File(FontAsset, ".ttf");
         if (!File.Exists(fontPath)) throw HostException.MissingAsset(fontPath);
+        var problem = DisplayCheck.Problem();
+        if (problem != null) throw new HostException(problem, 3);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
