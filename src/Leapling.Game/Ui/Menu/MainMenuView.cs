@@ -109,6 +109,13 @@ internal static class MainMenuView
             MenuStyle.SmallSize, new Vector2(step, 0f), sounds, start.FreeCoinsButtonAction);
         MenuWidgets.AddIcon(coins, MenuStyle.Coin, 26f);
 
+        // the coin balance, top left
+        var purse = MenuWidgets.Panel("Coins", root, new Vector2(0f, 1f), MenuStyle.CoinsSize, MenuStyle.CoinsInset);
+        MenuWidgets.Picture("Coin", purse.transform, Art.Sprite(MenuStyle.Coin), new Vector2(0f, 0.5f), new Vector2(28f, 28f), new Vector2(30f, 0f));
+        var count = MenuWidgets.Label("Count", purse.transform, "0", MenuStyle.CoinsFont, MenuStyle.GoldLight, MenuStyle.ButtonOutline, TextAnchor.MiddleLeft);
+        count.rectTransform.SetLayout(Vector2.Zero, Vector2.One, new Vector2(54f, 0f), new Vector2(-10f, 0f));
+        purse.gameObject.AddComponent<MenuCoins>().label = count;
+
         MenuWidgets.PictureButton("SoundButton", root, Art.Sprite(MenuStyle.SoundOn), TopRight, MenuStyle.SoundSize,
             MenuStyle.SoundInset, sounds, start.MuteSounds);
     }

@@ -32,35 +32,37 @@ internal static class MenuStyle
     public static readonly Color GoldLight = Color.FromBytes(0xff, 0xf6, 0xb0);
     public static readonly Color Cream = Color.FromBytes(0xff, 0xf0, 0xd0);
     public static readonly Color Shade = new(0.106f, 0.071f, 0.149f, 0.55f);
-    public static readonly Color PageShade = new(0.106f, 0.071f, 0.149f, 0.35f);
+    public static readonly Color PageShade = new(0.106f, 0.071f, 0.149f, 0.62f);
     public static readonly Color LoadingBack = Color.FromBytes(0x1b, 0x12, 0x26);
 
     // title
     public const string Title = "LEAPLING";
     public const float TitleSize = 78f, TitleOutline = 5f;
-    public static readonly Vector2 TitlePlace = new(0f, 140f), TitleBox = new(640f, 100f);
+    public static readonly Vector2 TitlePlace = new(0f, 148f), TitleBox = new(640f, 100f);
     public const float TitleBob = 7f, TitleBobTime = 1.6f;
 
     // main menu buttons
-    public static readonly Vector2 PlaySize = new(240f, 72f), PlayPlace = new(0f, 28f);
+    public static readonly Vector2 PlaySize = new(240f, 72f), PlayPlace = new(0f, 44f);
     public const float PlayFont = 36f, PlayPulse = 1.05f, PlayPulseTime = 0.9f;
     public static readonly Vector2 SmallSize = new(196f, 52f);
-    public const float SmallFont = 19f, SmallRowY = -50f, SmallGap = 16f;
+    public const float SmallFont = 19f, SmallRowY = -30f, SmallGap = 16f;
     public static readonly Vector2 SoundSize = new(60f, 60f), SoundInset = new(-46f, -44f);
     public const float ButtonOutline = 2.5f;
+    public static readonly Vector2 CoinsSize = new(140f, 48f), CoinsInset = new(82f, -44f);
+    public const float CoinsFont = 22f;
 
     // gentle motion of the backdrop (units per second) and the walking hero
     public const float FarScroll = 10f, NearScroll = 26f, GroundScroll = 60f;
     public const float GroundTile = 40f;
     public const int GroundRows = 2;
-    public static readonly Vector2 HeroSize = new(104f, 104f);
-    public const float HeroX = -300f, HeroFps = 9f, HeroBob = 2f;
+    public static readonly Vector2 HeroSize = new(92f, 92f);
+    public const float HeroX = -318f, HeroFps = 9f, HeroBob = 2f;
 
     // twinkles: place and size on the menu canvas
     public static readonly Vector3[] Twinkles =
     {
-        new(-262f, 176f, 30f), new(-88f, 118f, 22f), new(96f, 178f, 26f), new(250f, 116f, 30f),
-        new(110f, 52f, 18f), new(-104f, 6f, 16f), new(-350f, -6f, 20f), new(330f, 64f, 22f),
+        new(-172f, 182f, 30f), new(-62f, 122f, 22f), new(92f, 186f, 26f), new(178f, 124f, 30f),
+        new(112f, 70f, 18f), new(-106f, 22f, 16f), new(-352f, 40f, 20f), new(334f, 84f, 22f), new(-8f, 196f, 20f),
     };
     public const float TwinkleCycle = 0.5f, TwinkleGlint = 0.22f, TwinkleTurn = 90f;
 
@@ -84,7 +86,7 @@ internal static class MenuStyle
     public const float LockedShake = 6f, LockedShakeTime = 0.3f;
 
     // consent dialog
-    public static readonly Vector2 CookiesSize = new(560f, 330f);
+    public static readonly Vector2 CookiesSize = new(560f, 286f);
     public const float CookiesTitleFont = 28f, CookiesTextFont = 17f;
     public static readonly Vector2 CookiesButtonSize = new(170f, 50f);
 
