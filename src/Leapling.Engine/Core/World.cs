@@ -237,7 +237,7 @@ public sealed partial class World
             {
                 var (o, due) = _delayedDestroys[i];
                 if (o.IsDestroyed) { _delayedDestroys.RemoveAt(i); continue; }
-                if (due <= now + 1e-9) { _delayedDestroys.RemoveAt(i); Destroy(o); }
+                if (due <= now + GameClock.DueTolerance) { _delayedDestroys.RemoveAt(i); Destroy(o); }
             }
         }
         for (int i = 0; i < _destroyQueue.Count; i++) DestroyImmediate(_destroyQueue[i]);

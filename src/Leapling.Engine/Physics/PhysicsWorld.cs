@@ -126,7 +126,8 @@ public sealed partial class PhysicsWorld
         SyncFixtures();
         SyncTransformsToBodies();
 
-        // gravity with each body's own scale, then queued forces
+        // gravity with each body's own scale and queued forces, then drag as Box2D integrates it:
+        // v ← (v + dt·(g·s + F/m)) / (1 + dt·drag)
         var g = Gravity;
         foreach (var rb in _bodies)
         {
@@ -140,6 +141,12 @@ public sealed partial class PhysicsWorld
                 v.X += rb.PendingForce.X / b.Mass * dt;
                 v.Y += rb.PendingForce.Y / b.Mass * dt;
                 rb.PendingForce = NVec.Zero;
+            }
+            if (rb.drag > 0f)
+            {
+                float damp = 1f / (1f + dt * rb.drag);
+                v.X *= damp;
+                v.Y *= damp;
             }
             b.LinearVelocity = v;
         }

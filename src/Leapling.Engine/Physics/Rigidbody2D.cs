@@ -77,11 +77,11 @@ public sealed class Rigidbody2D : Component
         set { _angularVelocity = value; SyncVelocity(); }
     }
 
-    /// <summary>Linear drag (damping): v ← v / (1 + dt·drag) each step.</summary>
+    /// <summary>Linear drag (damping): v ← v / (1 + dt·drag) each step, applied by the adapter.</summary>
     public float drag
     {
         get => _drag;
-        set { _drag = value; if (Body != null) Body.LinearDamping = value; }
+        set => _drag = value < 0f ? 0f : value;
     }
 
     /// <summary>Angular drag.</summary>
@@ -144,7 +144,8 @@ public sealed class Rigidbody2D : Component
     internal void ApplyStoredState()
     {
         if (Body == null) return;
-        Body.LinearDamping = _drag;
+        // Aether damps by (1 − dt·d); the adapter damps the Box2D way instead (see PhysicsWorld.Step)
+        Body.LinearDamping = 0f;
         Body.FixedRotation = _freezeRotation;
         SyncVelocity();
         if (PendingImpulse != Vector2.Zero) { Body.ApplyLinearImpulse(PhysicsWorld.ToAether(PendingImpulse)); PendingImpulse = Vector2.Zero; }

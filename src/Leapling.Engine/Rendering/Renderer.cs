@@ -38,7 +38,7 @@ public static class SortingLayers
 }
 
 /// <summary>Draws a sprite at its object's transform.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     /// <summary>The picture (null draws nothing).</summary>
     public Sprite? sprite { get; set; }
@@ -55,7 +55,7 @@ public sealed class SpriteRenderer : Renderer
 }
 
 /// <summary>Draws text in the world at its object's transform.</summary>
-public sealed class TextRenderer : Renderer
+public sealed class TextRenderer : Renderer, IColorTarget
 {
     /// <summary>The text; "\n" breaks lines.</summary>
     public string text { get; set; } = "";
@@ -70,7 +70,7 @@ public sealed class TextRenderer : Renderer
 }
 
 /// <summary>Draws a polyline in world space.</summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer : Renderer, IColorTarget
 {
     private System.Numerics.Vector3[] _points = new System.Numerics.Vector3[2];
     /// <summary>Number of points used.</summary>

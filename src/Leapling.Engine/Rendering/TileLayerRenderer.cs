@@ -5,7 +5,7 @@ namespace Leapling.Engine;
 /// the object's position; each cell is one world unit. A cell holds a tile index into <see cref="Tiles"/>
 /// (−1 empty) and flip bits.
 /// </summary>
-public sealed class TileLayerRenderer : Renderer
+public sealed class TileLayerRenderer : Renderer, IColorTarget
 {
     /// <summary>Horizontal flip bit of a cell.</summary>
     public const byte FlipH = 1;

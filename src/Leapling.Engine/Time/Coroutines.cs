@@ -98,8 +98,8 @@ public sealed class CoroutineRunner
     private bool Ready(Coroutine c)
     {
         if (c.ResumeFrame > _clock.frameCount) return false;
-        if (_clock.time < c.WakeScaled) return false;
-        if (_clock.realtimeSinceStartup < c.WakeReal) return false;
+        if (_clock.time + GameClock.DueTolerance < c.WakeScaled) return false;
+        if (_clock.realtimeSinceStartup + GameClock.DueTolerance < c.WakeReal) return false;
         if (c.WaitingFor != null && !c.WaitingFor.IsDone) return false;
         if (c.Until != null && !c.Until()) return false;
         return true;

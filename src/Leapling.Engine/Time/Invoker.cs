@@ -69,7 +69,7 @@ public sealed class Invoker
         for (int i = 0; i < count; i++)
         {
             var e = _entries[i];
-            if (e.Dead || e.Due > now + 1e-9) continue;
+            if (e.Dead || e.Due > now + GameClock.DueTolerance) continue;
             if (e.Owner.IsRemoved || e.Owner.gameObject.IsDestroyed) { e.Dead = true; continue; }
             if (e.Repeat > 0f) e.Due += e.Repeat;
             else e.Dead = true;

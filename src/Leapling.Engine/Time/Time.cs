@@ -49,6 +49,12 @@ public sealed class GameClock
     public float InterpolationAlpha { get; internal set; }
 
     internal double Accumulator;
+
+    /// <summary>
+    /// Slack when comparing clock readings with due times: frame lengths are floats, so a sum of
+    /// frames can fall a hair short of the decimal time it stands for (25 × 0.02f &lt; 0.5).
+    /// </summary>
+    internal const double DueTolerance = 1e-5;
 }
 
 /// <summary>Static access to the current world's clock.</summary>

@@ -224,6 +224,7 @@ public partial class PlayerController
         if (coll != null) coll.enabled = false;
         if (render != null) render.sortingOrder = V.PipeSortingOrder;
         isProtected = true;
+        HoldBodyForPipe();
         var move = Tween.MoveY(gameObject, p.Y - V.PipeDepth, V.PipeTime).SetEase(Ease.linear).SetName(V.TravelTweenName);
         if (entrance) move.OnComplete(MoveToBonus);
         else move.OnComplete(ExitBonus);
@@ -252,6 +253,7 @@ public partial class PlayerController
         if (rigid != null) rigid.velocity = Vector2.Zero;
         isEnteringBonus = false;
         if (coll != null) coll.enabled = true;
+        ReleaseBodyAfterPipe();
         var music = gm.MusicManager;
         switch (gm.BonusLevelType)
         {
@@ -298,7 +300,27 @@ public partial class PlayerController
         if (rigid != null) rigid.velocity = Vector2.Zero;
         isEnteringBonus = false;
         if (coll != null) coll.enabled = true;
+        ReleaseBodyAfterPipe();
         GameTrace.Note("pipe out");
+    }
+
+    // The body stays dynamic in a pipe (its feet keep reporting the ground they pass) but weightless,
+    // so gravity does not fight the scripted move between two tween updates.
+    private float? pipeGravityScale;
+
+    private void HoldBodyForPipe()
+    {
+        if (rigid == null) return;
+        pipeGravityScale ??= rigid.gravityScale;
+        rigid.gravityScale = 0f;
+        rigid.velocity = Vector2.Zero;
+    }
+
+    private void ReleaseBodyAfterPipe()
+    {
+        if (rigid == null || pipeGravityScale is not float gravity) return;
+        rigid.gravityScale = gravity;
+        pipeGravityScale = null;
     }
 
     /// <summary>Grabbing a waiting balloon: hang under it and rise with it to the clouds.</summary>

@@ -1,0 +1,14 @@
+namespace Leapling.Engine;
+
+/// <summary>
+/// What the host tells the game about the application itself. The game sets the hooks; the host
+/// raises them. Headless runs raise nothing.
+/// </summary>
+public static class AppLifecycle
+{
+    /// <summary>Called once when the player closes the game (window closed or a timed run ended): flush what must be kept.</summary>
+    public static Action? OnQuit { get; set; }
+
+    /// <summary>Called with true when the window is minimised or loses focus, and false when it comes back.</summary>
+    public static Action<bool>? OnPause { get; set; }
+}

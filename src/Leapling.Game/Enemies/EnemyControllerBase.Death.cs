@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Numerics;
+using Leapling.Engine;
+
+namespace Leapling.Game;
+
+// Lives, the ordinary deaths (sinking shell, fall through the floor, fade in place), the
+// upside-down flip kill and the removal.
+public partial class EnemyControllerBase
+{
+    /// <summary>Points a kill adds: 7000 for a boss, 100 for any other enemy.</summary>
+    public const int KillScore = 100, BossKillScore = 7000;
+
+    /// <summary>Takes a life: dies at 0, stops at <see cref="pauseEnemyWhenLifesCount"/>, else blinks when authored so.</summary>
+    public void DecreaseLife()
+    {
+        lifes--;
+        GameTrace.Note("enemy_hit", TraceName);
+        if (lifes <= 0)
+        {
+            Die();
+            return;
+        }
+        if (lifes == pauseEnemyWhenLifesCount)
+        {
+            StopMovement();
+            if (dieSprites.Count == 1) render.sprite = dieSprites[0];
+            ResumeMovementInvoke();
+        }
+        else if (animateWhenDecreaseLife) DecreaseLifeAnimation(0);
+    }
+
+    /// <summary>Takes every life and dies the ordinary death.</summary>
+    public void DecreaseLifeToZero()
+    {
+        lifes = 0;
+        Die();
+    }
+
+    void Die()
+    {
+        GameTrace.Note("enemy_death", TraceName);
+        if (canSlide)
+        {
+            CancelInvoke();
+            StopMovement();
+            coll.isTrigger = true;
+            DieAnimationFallDown();
+        }
+        else if (fallDownAfterDie)
+        {
+            StopMovement();
+            DieAnimation(false);
+            coll.isTrigger = true;
+            rigid.bodyType = RigidbodyType2D.Dynamic;
+            rigid.gravityScale = 1f;
+        }
+        else
+        {
+            StopMovement();
+            coll.isTrigger = true;
+            DieAnimation(true);
+        }
+    }
+
+    // the shell sinks at a constant speed through everything until the fell-out line removes it
+    void DieAnimationFallDown()
+    {
+        if (dieSprites.Count > 0) render.sprite = dieSprites[0];
+        rigid.velocity = new Vector2(0f, -15f);
+    }
+
+    void DieAnimation(bool fadeOut)
+    {
+        AddKillScore();
+        if (dieSprites.Count > 1)
+        {
+            StartCoroutine(DieAnimationLong());
+            return;
+        }
+        if (dieSprites.Count == 1) render.sprite = dieSprites[0];
+        if (gameObject.activeInHierarchy && fadeOut) StartCoroutine(FadeOut());
+    }
+
+    IEnumerator DieAnimationLong()
+    {
+        for (int i = 0; i < dieSprites.Count; i++)
+        {
+            render.sprite = dieSprites[i];
+            yield return new WaitForSeconds(animationSpeed);
+        }
+        if (!dontDestroyWhenDie) DisableEnemy();
+    }
+
+    IEnumerator FadeOut()
+    {
+        yield return new WaitForSeconds(waitSecondsToAnimateDie);
+        Tween.FadeTo(gameObject, 0f, dieFadeOutDuration).OnComplete(disableEnemyAction);
+    }
+
+    /// <summary>
+    /// The flip kill (bullet, star, sliding enemy, trap, bumped block): upside down, a hop backwards
+    /// and a fall through everything; or the ordinary death without <see cref="flipAfterDieByBullet"/>.
+    /// </summary>
+    public void DieFlipVertical()
+    {
+        if (EnemyView.InView(transform.position.X)) EnemySounds.EnemyDead();
+        GameTrace.Note("enemy_flip", TraceName);
+
+        if (flipAfterDieByBullet)
+        {
+            Tween.Stop(gameObject);
+            lifes = 0;
+            CancelInvoke();
+            rigid.gravityScale = 1f;
+            rigid.isKinematic = false;
+            coll.isTrigger = true;
+            render.flipY = true;
+            rigid.velocity = Vector2.Zero;
+            if (canSlide && dieSprites.Count > 0) render.sprite = dieSprites[0];
+            rigid.AddForce(new Vector2(isFlipped() ? -4f : 4f, 10f), ForceMode2D.Impulse);
+            AddKillScore();
+        }
+        else if (DestroyImmediatelyAfterDie)
+        {
+            DisableEnemy();
+            AddKillScore();
+        }
+        else
+        {
+            // the ordinary death adds the kill score itself (a shell's sinking death adds none)
+            lifes = 0;
+            Die();
+        }
+    }
+
+    /// <summary>Removes the enemy (deactivates and destroys it); bosses are left alone.</summary>
+    public void DisableEnemy()
+    {
+        if (isBoss || removed) return;
+        removed = true;
+        GameTrace.Note("enemy_removal", TraceName);
+        gameObject.SetActive(false);
+        Destroy(gameObject);
+    }
+
+    bool removed;
+
+    void AddKillScore() => ScoreSink.Add(isBoss ? BossKillScore : KillScore);
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The walking enemy kinds, one table each. Pictures are 48 px (1.5 units) with the feet on the
+/// bottom row; the map point of an enemy marks its feet.
+/// </summary>
+/// <remarks>
+/// | kind | lives | walk | stomp | bullets | death |
+/// |---|---|---|---|---|---|
+/// | worm | 1 | 3.0 | kills | one kills | squashed in 3 frames, gone 0.36 s after |
+/// | snail | 2 | 2.0 | stops it in its shell; then a stomp or touch kicks it (19 u/s), a stomp stops it again; it walks again 5 s after stopping | one kills (upside down) | shell sinks |
+/// | turtle | 2 | 3.0 | as the snail, walking faster | one kills | shell sinks |
+/// | hedgehog | 1 | 2.5 | hurts the player | one kills | 3 frames |
+/// | crab | 2 | 4.5 | first stomp: blinks 0.8 s, protected; second kills | two needed; one within the blink is swallowed | 3 frames |
+/// Every kind dies upside down to a bullet (the crab only on its last life), a star, a sliding
+/// shell, a trap or a bumped block, scoring 100.
+/// </remarks>
+public static class EnemyKinds
+{
+    /// <summary>"worm": the basic walker, stompable.</summary>
+    public static readonly EnemyKind Worm = new()
+    {
+        TemplateName = "mushroomTemplate",
+        ObjectName = "Worm",
+        Art = "enemies/worm",
+        BoxSize = new Vector2(1.1f, 0.9f),
+        movementVelocity = 3f,
+        animationSpeed = 0.12f,
+    };
+
+    /// <summary>"snail": a slow shell.</summary>
+    public static readonly EnemyKind Snail = new()
+    {
+        TemplateName = "snailTemplate",
+        ObjectName = "Snail",
+        Art = "enemies/snail",
+        BoxSize = new Vector2(1.2f, 1f),
+        movementVelocity = 2f,
+        animationSpeed = 0.2f,
+        lifes = 2,
+        canSlide = true,
+        pauseEnemyWhenLifesCount = 1,
+    };
+
+    /// <summary>"turtle": a quicker shell.</summary>
+    public static readonly EnemyKind Turtle = new()
+    {
+        TemplateName = "turtleTemplate",
+        ObjectName = "Turtle",
+        Art = "enemies/turtle",
+        BoxSize = new Vector2(1.2f, 1.1f),
+        movementVelocity = 3f,
+        animationSpeed = 0.15f,
+        lifes = 2,
+        canSlide = true,
+        pauseEnemyWhenLifesCount = 1,
+    };
+
+    /// <summary>"hedgehog": spines on top, so a stomp hurts the player.</summary>
+    public static readonly EnemyKind Hedgehog = new()
+    {
+        TemplateName = "hedgehogTemplate",
+        ObjectName = "Hedgehog",
+        Art = "enemies/hedgehog",
+        BoxSize = new Vector2(1.2f, 0.9f),
+        movementVelocity = 2.5f,
+        animationSpeed = 0.1f,
+        isKillableByStomp = false,
+    };
+
+    /// <summary>"crab": quick and tough: two lives, blinking (and protected) after the first hit.</summary>
+    public static readonly EnemyKind Crab = new()
+    {
+        TemplateName = "crabTemplate",
+        ObjectName = "Crab",
+        Art = "enemies/crab",
+        BoxSize = new Vector2(1.3f, 0.9f),
+        movementVelocity = 4.5f,
+        animationSpeed = 0.1f,
+        lifes = 2,
+        animateWhenDecreaseLife = true,
+        firstBulletKill = false,
+    };
+
+    /// <summary>The projectile shooting enemies throw: a pebble lobbed towards the player.</summary>
+    public static readonly EnemyKind Projectile = new()
+    {
+        TemplateName = "enemyProjectileTemplate",
+        ObjectName = "EnemyProjectile",
+        Art = "enemies/projectile",
+        BoxSize = new Vector2(0.4f, 0.4f),
+        Walks = false,
+        adjustYPos = 0f,
+        collidesWithOtherEnemies = false,
+        isKillableByStomp = false,
+        isKillableWhenPlayerProtectedByStar = false,
+        decreaseLifeWhenCollidedWithPlayer = true,
+        DestroyImmediatelyAfterDie = true,
+    };
+
+    /// <summary>How the projectile flies: horizontal speed towards the player, upward speed at the throw.</summary>
+    public static readonly Vector2 ProjectileThrow = new(4f, 9f);
+
+    /// <summary>Seconds per picture of the projectile's spin.</summary>
+    public const float ProjectileFrameTime = 0.08f;
+
+    /// <summary>The walking kinds the level builder places.</summary>
+    public static readonly EnemyKind[] Walking = { Worm, Snail, Turtle, Hedgehog, Crab };
+}

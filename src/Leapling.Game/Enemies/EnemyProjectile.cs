@@ -1,0 +1,54 @@
+using System.Numerics;
+using Leapling.Engine;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// A thrown pebble: lobbed towards the player (leftwards when there is none), it falls through
+/// everything under gravity and is removed once it leaves the view or falls out of the level.
+/// Its life and contact rules are those of the <see cref="EnemyControllerBase"/> beside it.
+/// </summary>
+public sealed class EnemyProjectile : Component
+{
+    /// <summary>Horizontal speed towards the player and upward speed of the throw.</summary>
+    public Vector2 throwVelocity = EnemyKinds.ProjectileThrow;
+
+    /// <summary>Its spin pictures.</summary>
+    public List<Sprite> frames = new();
+
+    Rigidbody2D rigid = null!;
+    SpriteRenderer render = null!;
+    EnemyControllerBase enemy = null!;
+    Action nextFrameAction = null!;
+    int frame;
+
+    protected override void Awake()
+    {
+        rigid = GetComponent<Rigidbody2D>()!;
+        render = GetComponent<SpriteRenderer>()!;
+        enemy = GetComponent<EnemyControllerBase>()!;
+        nextFrameAction = NextFrame;
+    }
+
+    protected override void Start()
+    {
+        var player = GameManager.Instance.player;
+        float dir = player != null && !player.IsDestroyed && player.transform.position.X > transform.position.X ? 1f : -1f;
+        rigid.velocity = new Vector2(dir * throwVelocity.X, throwVelocity.Y);
+        render.flipX = dir > 0f;
+        if (frames.Count > 1) InvokeRepeating(nextFrameAction, EnemyKinds.ProjectileFrameTime, EnemyKinds.ProjectileFrameTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (enemy.isDead()) return;
+        float x = transform.position.X;
+        if (transform.position.Y <= EnemyControllerBase.FellOutY || !EnemyView.InView(x)) enemy.DisableEnemy();
+    }
+
+    void NextFrame()
+    {
+        frame = (frame + 1) % frames.Count;
+        render.sprite = frames[frame];
+    }
+}

@@ -1,0 +1,163 @@
+using Leapling.Engine;
+using Leapling.Engine.Storage;
+
+namespace Leapling.Game;
+
+/// <summary>What `Leapling play` was asked to do.</summary>
+public sealed class PlayOptions
+{
+    /// <summary>A map file to play, or null for <see cref="Level"/>.</summary>
+    public string? MapPath { get; init; }
+    /// <summary>Level number (1-based) to play from the maps folder.</summary>
+    public int? Level { get; init; }
+    /// <summary>Folder of the level maps; null uses assets/maps.</summary>
+    public string? MapsFolder { get; init; }
+    /// <summary>Input script: lines "FRAME KEY down|up".</summary>
+    public string? InputsPath { get; init; }
+    /// <summary>Frames to run; null runs until the level ends (finish, or death and its overlay) or the timer's end.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Trace file; "-" writes to standard output; null writes none.</summary>
+    public string? TracePath { get; init; }
+    public int Seed { get; init; } = 1;
+    /// <summary>Preference file instead of the user's; null keeps the store in memory.</summary>
+    public string? PrefsPath { get; init; }
+}
+
+/// <summary>
+/// Plays a level headless: 60 frames a second, 50 physics steps a second, keys from a script,
+/// one trace line per physics step. Frame 0 is the first frame after the start banner; the
+/// banner itself is one frame with the time stopped, after which the level starts as the banner
+/// would start it (game started, timer, music).
+/// </summary>
+public sealed class PlayRunner
+{
+    /// <summary>Frame length of the headless run.</summary>
+    public const float FrameTime = 1f / 60f;
+    /// <summary>Frames run when none are asked for: the level timer's 200.5 s and the death that follows.</summary>
+    public const int DefaultFrameLimit = 60 * 206;
+
+    readonly ScriptedInput? _script;
+    readonly PlayTraceWriter? _trace;
+    long _frame;
+    float _deadFor;
+
+    /// <summary>The world being played.</summary>
+    public World World { get; }
+
+    /// <summary>The level's player, once the scene has it.</summary>
+    public PlayerController? Player => GameManager.Instance.playerController;
+
+    /// <summary>Frames run since the start banner.</summary>
+    public long FrameNumber => _frame;
+
+    PlayRunner(World world, ScriptedInput? script, TextWriter? trace)
+    {
+        World = world;
+        _script = script;
+        if (trace != null)
+        {
+            _trace = new PlayTraceWriter(trace);
+            world.Audio.Played += _trace.OnPlayed;
+            GameTrace.Record(_trace.Events);
+            world.AfterFixedStep += WriteStep;
+        }
+    }
+
+    /// <summary>Keys of the input script.</summary>
+    public static Key? KeyByName(string name) => name switch
+    {
+        "left" => Key.Left,
+        "right" => Key.Right,
+        "down" => Key.Down,
+        "jump" => Key.Space,
+        "fire" => Key.Z,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Starts a run in a new world: <paramref name="buildScene"/> builds the level scene (the map's
+    /// level builder, or a hand-built scene in tests) after the game's own templates are registered.
+    /// </summary>
+    public static PlayRunner Start(Action<World> buildScene, string? inputs = null, TextWriter? trace = null, int seed = 1)
+    {
+        var world = new World(seed);
+        world.Audio.ClipLoader = WavClipLoader.Load;
+        Layers.Configure(world.Physics);
+        PlayerTemplate.Register(world.Templates);
+        var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
+        var runner = new PlayRunner(world, script, trace);
+        world.Scenes.Register(GameApp.GameScene, buildScene);
+        world.Scenes.LoadSceneNow(GameApp.GameScene);
+        runner.StartBanner();
+        return runner;
+    }
+
+    /// <summary>The banner: one frame with the time stopped, then the level starts.</summary>
+    void StartBanner()
+    {
+        var clock = World.Clock;
+        clock.timeScale = 0f;
+        World.Frame(FrameTime);
+        clock.timeScale = 1f;
+        var gm = GameManager.Instance;
+        gm.gameStarted = true;
+        gm.playerController?.startTimer();
+        var music = gm.MusicManager;
+        if (music != null)
+        {
+            if (gm.checkpointReached) music.PlayAudioClip(gm.audioClipCheckpoint);
+            else if (gm.CurrentLevel % 10 == 0) music.PlayCastleMusic();
+            else music.PlayMainMusic();
+        }
+        _trace?.ClearPending();
+    }
+
+    /// <summary>Runs one frame with the scripted keys of this frame.</summary>
+    public void Frame()
+    {
+        _script?.Feed(_frame, World.Input);
+        World.Frame(FrameTime);
+        _frame++;
+        var player = Player;
+        if (player != null && player.isDead) _deadFor += FrameTime;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>True once the level is over: the finish overlay stopped the time, or the player died 4 s ago.</summary>
+    public bool LevelOver
+    {
+        get
+        {
+            var player = Player;
+            if (player == null) return false;
+            return (player.levelFinished && World.Clock.timeScale == 0f) || _deadFor >= 4f;
+        }
+    }
+
+    /// <summary>Runs until <paramref name="frames"/> frames have run, or, without a count, until the level is over.</summary>
+    public void RunToEnd(int? frames)
+    {
+        if (frames is int n) { Run(n); return; }
+        while (_frame < DefaultFrameLimit && !LevelOver) Frame();
+    }
+
+    /// <summary>Stops listening to the world.</summary>
+    public void Stop()
+    {
+        if (_trace == null) return;
+        World.AfterFixedStep -= WriteStep;
+        World.Audio.Played -= _trace.OnPlayed;
+        GameTrace.Record(null);
+    }
+
+    void WriteStep() => _trace?.WriteStep(_frame, Player);
+
+    /// <summary>Uses the preference file (or an in-memory store) for the run.</summary>
+    public static void UsePrefs(string? path) =>
+        PreferenceStore.Current = path != null ? PreferenceStore.Open(path) : PreferenceStore.InMemory();
+}

@@ -1,0 +1,564 @@
+using System.Collections;
+using System.Numerics;
+using Leapling.Engine;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The player character. This file holds its data, its set-up, the frames, walking, running,
+/// jumping, squatting, swimming, the ground count and the rules of every physics step, in the
+/// order they run. The controls and the shot follow in PlayerController.Controls.cs, the body
+/// contacts and bonus travel in PlayerController.Contacts.cs, power, damage, death and the level
+/// timer in PlayerController.Power.cs.
+/// </summary>
+public partial class PlayerController : Component
+{
+    #region fields
+
+    public ABButtonsController? myAB;
+    /// <summary>How many shooting hints were shown while the game runs.</summary>
+    public static int guideShooting;
+
+    // frame sets, one entry per colour: 0 normal, 1 while the player can shoot
+    public List<ArraySprite2D> idleFrames = new();
+    public List<ArraySprite2D> jumpFrames = new();
+    public List<ArraySprite2D> squatFrames = new();
+    public List<ArraySprite2D> shotFrames = new();
+    public List<ArraySprite2D> dieFrames = new();
+    public List<ArraySprite2D> walkFrames = new();
+    public List<ArraySprite2D> swimFrames = new();
+
+    public float animationSpeedSlow = 0.15f;
+    public float animationSpeedFast = 0.05f;
+    public float moveVelocitySlow = 11f;
+    public float moveVelocityFast = 18f;
+    public float moveVelocitySwimSlow = 5f;
+    public float moveVelocitySwimFast = 8f;
+    public float growAnimationDelay = 0.06f;
+    public Template? BulletTemplate;
+    public Template? cameraColliderTemplate;
+    public Template? bubble;
+    public GameObject? spriteObject;
+    public AudioClip? DiamondClip;
+    public bool canShotNow = true;
+    public GameObject? cameraCollider;
+    public GameObject? backgroundObject;
+    public GameObject? flagObject;
+    public bool exitedBonus;
+    /// <summary>Upward speed of a jump and of a stomp bounce.</summary>
+    public const float jumpDistance = 20f;
+    /// <summary>Upward speed of a swim stroke.</summary>
+    public const float jumpDistanceSwim = 17f;
+    public float animationSpeed;
+    public float moveVelocity;
+    public int playerColor;
+    public bool canShot;
+    public bool isDead;
+    public int lifes = 1;
+    public Rigidbody2D rigid = null!;
+    public SpriteRenderer? render;
+    public BoxCollider2D coll = null!;
+    public bool canIncreaseJump;
+    public static readonly Vector3 smallScale = new(0.9f, 0.55f, 1.0f);
+    public static readonly Vector3 bigScale = new(0.9f, 0.9f, 1.0f);
+    public static readonly Vector3 smallSpriteScale = new(0.8f, 1.0f, 1.0f);
+    public static readonly Vector3 bigSpriteScale = new(1.0f, 1.0f, 1.0f);
+    public int currentFrame;
+    public float jumpStart;
+    public int feetContact;
+    public bool walkActivated;
+    public bool growingUp;
+    public bool isProtected;
+    public bool isProtectedByStar;
+    public List<ArraySprite2D> currentFrameArray = null!;
+    public int currentFrameIndex;
+    public bool collidesWithTrap;
+    public bool collidesWithBonusEnter;
+    public bool collidesWithBonusExit;
+    public float bonusEnterXPos;
+    public bool isEnteringBonus;
+    public bool levelFinished;
+    public bool isSwimming;
+    public bool swimAnimationinished = true;
+    public bool walkRight;
+    public GameObject? ScoreText;
+    /// <summary>Remaining level time in ticks of 0.5 s.</summary>
+    public int time;
+
+    // rules of the jump and the fall
+    const float jumpHoldHeight = 5.1f;
+    const float jumpHoldMinSpeed = 3.0f;
+    const float jumpHoldInterval = 0.01f;
+    const float runOffEdgeHop = 3.8f;
+    const float extraFallSpeed = 1.5f;
+    const float risingDrag = 3f;
+    const float pitLine = -14f;
+    static readonly Vector2 bubbleOffset = new(1f, 1.4f);
+
+    // delegates made once, so scheduling them allocates nothing
+    readonly Action _walkAnimation;
+    readonly Action _increaseJump;
+    readonly Action _resumeAfterShot;
+    WaitForSeconds? _swimFrameWait;
+
+    public PlayerController()
+    {
+        _walkAnimation = WalkAnimation;
+        _increaseJump = IncreaseJump;
+        _resumeAfterShot = resumeAfterShot;
+        currentFrameArray = idleFrames;
+    }
+
+    #endregion
+
+    #region set-up
+
+    protected override void Awake()
+    {
+        // register at once: the on-screen buttons look the player up when they start
+        var gm = GameManager.Instance;
+        gm.player = gameObject;
+        gm.playerController = this;
+        rigid = GetComponent<Rigidbody2D>()!;
+        coll = GetComponent<BoxCollider2D>()!;
+        render = spriteObject?.GetComponent<SpriteRenderer>();
+    }
+
+    protected override void Start()
+    {
+        var gm = GameManager.Instance;
+        var follow = world.MainCamera?.GetComponent<CameraFollowPlayer>();
+        if (follow != null) follow.followedObject = gameObject;
+        currentFrameArray = idleFrames;
+        time = StaticStrings.TimeForLevel;
+        backgroundObject = world.MainCamera?.gameObject;
+        gm.player = gameObject;
+        gm.playerController = this;
+        render = spriteObject?.GetComponent<SpriteRenderer>();
+        gm.coins = Engine.Storage.Prefs.GetInt(StaticStrings.PrefsCoins);
+        UpdateCoinsText(gm.coins, true);
+        ScaleSmall();
+
+        if (!gm.checkpointReached)
+        {
+            gm.Reset();
+            if (SavedProgress.TryGetCarriedLifes(gm.CurrentLevel, out int power))
+            {
+                lifes = power;
+                if (power == 3)
+                {
+                    ScaleBig();
+                    canShot = true;
+                    playerColor = 1;
+                    setRendererSprite(currentFrameArray, currentFrameIndex);
+                }
+                else if (power == 2) ScaleBig();
+            }
+            UpdateScoreText(0, true);
+        }
+        else
+        {
+            transform.position = new Vector3(gm.checkpointPosition.X, gm.checkpointPosition.Y, 0f);
+            gm.mapBoundsMin = gm.checkpointMinMapBounds;
+            gm.mapBoundsMax = gm.checkpointMaxMapBounds;
+            isSwimming = gm.checkpointIsSwimming;
+            exitedBonus = gm.checkpointExitedBonus;
+            backgroundObject?.GetComponent<GameBackground>()?.SetSprites(gm.checkpointBackgroundSprites);
+            UpdateScoreText(gm.scoreCheckpoint, true);
+        }
+
+        rigid = GetComponent<Rigidbody2D>()!;
+        coll = GetComponent<BoxCollider2D>()!;
+        animationSpeed = animationSpeedSlow;
+        moveVelocity = moveVelocitySlow;
+        _swimFrameWait = new WaitForSeconds(animationSpeedSlow);
+
+        if (cameraColliderTemplate != null)
+        {
+            cameraCollider = Instantiate(cameraColliderTemplate, Vector3.Zero);
+            MoveCameraCollider(gm.mapBoundsMin);
+        }
+    }
+
+    void ScaleSmall()
+    {
+        transform.localScale = smallScale;
+        if (spriteObject != null) spriteObject.transform.localScale = smallSpriteScale;
+    }
+
+    void ScaleBig()
+    {
+        transform.localScale = bigScale;
+        if (spriteObject != null) spriteObject.transform.localScale = bigSpriteScale;
+    }
+
+    void MoveCameraCollider(float x)
+    {
+        if (cameraCollider == null) return;
+        var p = cameraCollider.transform.position;
+        cameraCollider.transform.position = new Vector3(x, p.Y, 0f);
+    }
+
+    #endregion
+
+    #region frames
+
+    void setRendererSprite(List<ArraySprite2D> array, int index)
+    {
+        currentFrameArray = array;
+        currentFrameIndex = index;
+        if (render == null || playerColor >= array.Count) return;
+        var frames = array[playerColor].array;
+        if (index < frames.Count) render.sprite = frames[index];
+    }
+
+    public void SetIdleFrame()
+    {
+        if (!isDead) setRendererSprite(idleFrames, 0);
+    }
+
+    public void SetSquatFrame()
+    {
+        if (!isDead) setRendererSprite(squatFrames, 0);
+    }
+
+    public void SetJumpFrame()
+    {
+        if (isDead) return;
+        if (isSwimming)
+        {
+            if (swimAnimationinished) StartCoroutine(SwimAnimation());
+            return;
+        }
+        setRendererSprite(jumpFrames, 0);
+    }
+
+    /// <summary>Advances the walk cycle one frame and schedules the next (frames 0 to n−2 of n).</summary>
+    public void WalkAnimation()
+    {
+        if (!((!isDead && walkActivated && feetContact >= 1) || levelFinished)) return;
+        int n = walkFrames[0].array.Count;
+        currentFrame = (currentFrame + 1) % (n - 1);
+        setRendererSprite(walkFrames, currentFrame);
+        Invoke(_walkAnimation, animationSpeed);
+    }
+
+    void CancelWalkAnimation() => CancelInvoke(nameof(WalkAnimation));
+
+    void ResumeWalkAnimation()
+    {
+        if (walkActivated) WalkAnimation();
+        else SetXVelocity(0f);
+    }
+
+    public void CancelMoveInvoke() => CancelInvoke(nameof(WalkAnimation));
+
+    #endregion
+
+    #region walking and running
+
+    public void StartWalk(bool GoLeft)
+    {
+        if (isEnteringBonus || isDead || growingUp) return;
+        if (walkActivated)
+        {
+            float vx = rigid.velocity.X;
+            bool turns = GoLeft ? vx > 0f : vx < 0f;
+            if (!turns) return;
+        }
+        walkActivated = true;
+        CancelWalkAnimation();
+        walkRight = !GoLeft;
+        Flip(GoLeft);
+        if (feetContact > 0) WalkAnimation();
+    }
+
+    public void CancelWalk()
+    {
+        if (levelFinished) return;
+        walkActivated = false;
+        CancelWalkAnimation();
+        if (isDead) return;
+        SetXVelocity(0f);
+        if (feetContact > 0 && !growingUp && !isEnteringBonus) setRendererSprite(idleFrames, 0);
+    }
+
+    /// <summary>Re-applies the current speed to a moving player.</summary>
+    public void ChangeVelocity()
+    {
+        float vx = rigid.velocity.X;
+        if (vx != 0f) SetXVelocity(MathF.Sign(vx) * moveVelocity);
+    }
+
+    public void RunFast()
+    {
+        if (isSwimming || growingUp) return;
+        animationSpeed = animationSpeedFast;
+        moveVelocity = moveVelocityFast;
+        float vx = rigid.velocity.X;
+        if (vx != 0f) SetXVelocity(MathF.Sign(vx) * moveVelocityFast);
+    }
+
+    public void CancelRunFast()
+    {
+        if (growingUp) return;
+        animationSpeed = animationSpeedSlow;
+        moveVelocity = moveVelocitySlow;
+        if (isDead) return;
+        float vx = rigid.velocity.X;
+        if (vx != 0f) SetXVelocity(MathF.Sign(vx) * moveVelocitySlow);
+    }
+
+    /// <summary>Faces left (a half turn about the vertical axis) or right.</summary>
+    public void Flip(bool GoLeft) => transform.localEulerAngles = GoLeft ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
+
+    /// <summary>True when the player faces left.</summary>
+    public bool isFlipped() => transform.eulerAngles.Y == 180f;
+
+    #endregion
+
+    #region jumping and squatting
+
+    public void Jump()
+    {
+        if (isEnteringBonus || isDead || growingUp) return;
+        var music = GameManager.Instance.MusicManager;
+        if (!isSwimming)
+        {
+            if (feetContact < 1) return;
+            music?.PlayJumpNormalSound();
+            canIncreaseJump = true;
+            CancelWalkAnimation();
+            setRendererSprite(jumpFrames, 0);
+            jumpStart = transform.position.Y;
+            SetYVelocity(jumpDistance);
+            CancelInvoke(nameof(IncreaseJump));
+            InvokeRepeating(_increaseJump, jumpHoldInterval, jumpHoldInterval);
+            return;
+        }
+
+        // a swim stroke, at any height
+        music?.PlayJumpWaterSound();
+        SetYVelocity(jumpDistanceSwim);
+        if (bubble != null)
+        {
+            var p = transform.position;
+            float dx = isFlipped() ? -bubbleOffset.X : bubbleOffset.X;
+            Instantiate(bubble, new Vector3(p.X + dx, p.Y + bubbleOffset.Y, 0f));
+        }
+    }
+
+    void IncreaseJump()
+    {
+        if (!canIncreaseJump || isSwimming) return;
+        if (transform.position.Y - jumpStart >= jumpHoldHeight || rigid.velocity.Y <= jumpHoldMinSpeed) return;
+        SetYVelocity(jumpDistance);
+    }
+
+    /// <summary>The jump control was released: the jump is no longer prolonged.</summary>
+    public void cancelCanIncreaseJump()
+    {
+        CancelInvoke(nameof(IncreaseJump));
+        canIncreaseJump = false;
+    }
+
+    /// <summary>The bounce after a stomp; it cannot be prolonged.</summary>
+    public void JumpEnemy()
+    {
+        if (growingUp) return;
+        GameManager.Instance.MusicManager?.PlayEnemyStompSound();
+        canIncreaseJump = false;
+        CancelWalkAnimation();
+        setRendererSprite(jumpFrames, 0);
+        jumpStart = transform.position.Y;
+        SetYVelocity(jumpDistance);
+    }
+
+    public void Squat()
+    {
+        if (isEnteringBonus || isDead || growingUp) return;
+        if (rigid.velocity != Vector2.Zero) return;
+        setRendererSprite(squatFrames, 0);
+        if (collidesWithBonusEnter) StartPipeDescent(true);
+        else if (collidesWithBonusExit) StartPipeDescent(false);
+    }
+
+    #endregion
+
+    #region swimming
+
+    /// <summary>The swim cycle: shows the swim frames in the water, then starts again while afloat.</summary>
+    public IEnumerator SwimAnimation()
+    {
+        if (isDead) yield break;
+        swimAnimationinished = false;
+        int m = swimFrames[0].array.Count;
+        for (int i = 0; i < m; i++)
+        {
+            if (feetContact == 0 && !isDead) setRendererSprite(swimFrames, i);
+            yield return _swimFrameWait ??= new WaitForSeconds(animationSpeedSlow);
+        }
+        swimAnimationinished = true;
+        if (feetContact == 0 && !isDead) StartCoroutine(SwimAnimation());
+    }
+
+    #endregion
+
+    #region ground contact
+
+    public void TriggerEnter2DPlayerFeet(Collider2D other)
+    {
+        if (!other.CompareTag(Tags.Physics) || levelFinished || isDead) return;
+        bool landing = feetContact == 0;
+        IncreaseFeetContact();
+        if (landing)
+        {
+            if (walkActivated) WalkAnimation();
+            else
+            {
+                SetXVelocity(0f);
+                if (!isDead) setRendererSprite(idleFrames, 0);
+            }
+        }
+        if (isSwimming)
+        {
+            moveVelocity = moveVelocitySwimSlow;
+            ChangeVelocity();
+        }
+    }
+
+    public void TriggerStay2DPlayerFeet(Collider2D other)
+    {
+        if (!other.CompareTag(Tags.Physics) || isDead || isEnteringBonus) return;
+        if (feetContact == 0) feetContact = 1;
+    }
+
+    public void TriggerExit2DPlayerFeet(Collider2D other)
+    {
+        if (!other.CompareTag(Tags.Physics) || isDead || isEnteringBonus) return;
+        DecreaseFeetContact();
+        if (isSwimming)
+        {
+            moveVelocity = moveVelocitySwimFast;
+            ChangeVelocity();
+        }
+    }
+
+    public void IncreaseFeetContact() => feetContact++;
+
+    /// <summary>One ground collider less under the feet; leaving the ground shows the jump frame.</summary>
+    public void DecreaseFeetContact()
+    {
+        if (feetContact >= 1) feetContact--;
+        if (feetContact != 0) return;
+        CancelWalkAnimation();
+        SetJumpFrame();
+        if (moveVelocity == moveVelocityFast && rigid.velocity.Y <= 0f) SetYVelocity(runOffEdgeHop);
+    }
+
+    #endregion
+
+    #region read by others
+
+    public float GetXVelocity() => rigid.velocity.X;
+    public float GetYVelocity() => rigid.velocity.Y;
+    public bool isFalling() => rigid.velocity.Y < 0f;
+    public bool isWalkActivated() => walkActivated;
+    public bool GetDead() => isDead;
+    public int GetLifesCount() => lifes;
+    public bool isLevelFinished() => levelFinished;
+
+    #endregion
+
+    #region every frame and every physics step
+
+    protected override void Update()
+    {
+        if (world.Clock.timeScale == 0f || isDead) return;
+        KeyboardKeys();
+    }
+
+    protected override void FixedUpdate()
+    {
+        var gm = GameManager.Instance;
+        if (!isDead)
+        {
+            // scrolling left bound: only ever moves right
+            var p = transform.position;
+            float half = gm.cameraWidth * 0.5f;
+            if (p.X > half && gm.mapBoundsMin < p.X - half && p.X < gm.mapBoundsMax - half)
+            {
+                gm.mapBoundsMin = p.X - half;
+                MoveCameraCollider(gm.mapBoundsMin);
+            }
+
+            // pit
+            if (!isEnteringBonus && p.Y <= pitLine) Die(false);
+
+            if (!growingUp)
+            {
+                if (collidesWithTrap && !isProtected) DecreaseLife();
+                // a walk that was stopped (a wall, a landing) starts again
+                var v = rigid.velocity;
+                if (walkActivated && (int)MathF.Abs(v.X) == 0)
+                    rigid.velocity = new Vector2(isFlipped() ? -moveVelocity : moveVelocity, v.Y);
+            }
+        }
+
+        // falling is faster than rising
+        var vel = rigid.velocity;
+        if (vel.Y < 0f)
+        {
+            canIncreaseJump = false;
+            if (rigid.bodyType == RigidbodyType2D.Dynamic) rigid.drag = 0f;
+            if (!isSwimming || isDead) rigid.velocity = new Vector2(vel.X, vel.Y - extraFallSpeed);
+            if (feetContact == 0 && !isSwimming && !ShowsJumpFrame())
+            {
+                CancelWalkAnimation();
+                SetJumpFrame();
+            }
+        }
+        else if (!growingUp && !levelFinished) rigid.drag = risingDrag;
+
+        if (!isDead && walkActivated && rigid.bodyType == RigidbodyType2D.Dynamic)
+            SetXVelocity(walkRight ? moveVelocity : -moveVelocity);
+    }
+
+    bool ShowsJumpFrame()
+    {
+        if (render == null || playerColor >= jumpFrames.Count) return true;
+        var frames = jumpFrames[playerColor].array;
+        return frames.Count > 0 && render.sprite == frames[0];
+    }
+
+    #endregion
+
+    #region helpers
+
+    void SetXVelocity(float vx)
+    {
+        var v = rigid.velocity;
+        rigid.velocity = new Vector2(vx, v.Y);
+    }
+
+    void SetYVelocity(float vy)
+    {
+        var v = rigid.velocity;
+        rigid.velocity = new Vector2(v.X, vy);
+    }
+
+    // the HUD shows the totals; without one (a headless run) the totals change all the same
+    static void UpdateCoinsText(int coins, bool reset)
+    {
+        var gm = GameManager.Instance;
+        gm.coins = reset ? coins : gm.coins + coins;
+    }
+
+    static void UpdateScoreText(int score, bool reset)
+    {
+        var gm = GameManager.Instance;
+        gm.score = reset ? score : gm.score + score;
+    }
+
+    #endregion
+}

@@ -1,0 +1,9 @@
+using Leapling.Engine;
+using static Leapling.Game.Enums;
+
+namespace Leapling.Game;
+
+public partial class Block_Bonus : Component
+{
+    public BonusType type = BonusType.Coin;
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Leapling.Engine;
+
+namespace Leapling.Game;
+
+/// <summary>
+/// The enemy templates, registered by the level builder's field names ("mushroomTemplate" for the
+/// worm, "snailTemplate", "turtleTemplate", "hedgehogTemplate", "crabTemplate") and the projectile
+/// ("enemyProjectileTemplate"). Each is built from its table in <see cref="EnemyKinds"/>.
+/// </summary>
+public static class EnemyTemplates
+{
+    /// <summary>Drawing order of enemies within the default sorting layer.</summary>
+    public const int SortingOrder = 5;
+
+    /// <summary>Registers every enemy template in the world.</summary>
+    public static void Register(World world)
+    {
+        foreach (var kind in EnemyKinds.Walking) Register(world, kind);
+        var projectile = EnemyKinds.Projectile;
+        world.Templates.Register(projectile.TemplateName, w => BuildProjectile(w, projectile));
+    }
+
+    /// <summary>Registers the template of one kind (tests register their own kinds the same way).</summary>
+    public static Template Register(World world, EnemyKind kind) =>
+        world.Templates.Register(kind.TemplateName, w => Build(w, kind));
+
+    /// <summary>
+    /// An enemy: the root (tag "Enemy", rigid body, sprite, solid box, controller) and a trigger
+    /// child that copies the box and forwards its contacts.
+    /// </summary>
+    public static GameObject Build(World world, EnemyKind kind)
+    {
+        var root = new GameObject(world, kind.ObjectName) { tag = EnemyTags.Enemy, layer = EnemyLayers.Body };
+
+        var rigid = root.AddComponent<Rigidbody2D>();
+        rigid.freezeRotation = true;
+        rigid.mass = kind.Mass;
+
+        // the picture's feet on the box's bottom edge
+        var pivot = new Vector2(0.5f, 0.5f - kind.BoxSize.Y * 0.5f / PictureHeight(kind));
+        var walk = kind.Walks ? Art.Frames("art/" + kind.Art + "_walk", pivot) : Array.Empty<Sprite>();
+        var die = Art.Exists("art/" + kind.Art + "_die_0") ? Art.Frames("art/" + kind.Art + "_die", pivot) : Array.Empty<Sprite>();
+        var shot = kind.HasShotFrames ? Art.Frames("art/" + kind.Art + "_shot", pivot) : Array.Empty<Sprite>();
+
+        var render = root.AddComponent<SpriteRenderer>();
+        render.sprite = walk.Length > 0 ? walk[0] : Art.Sprite("art/" + kind.Art + "_0", pivot);
+        render.sortingOrder = SortingOrder;
+
+        var box = root.AddComponent<BoxCollider2D>();
+        box.size = kind.BoxSize;
+        box.friction = 0f;
+
+        var enemy = root.AddComponent<EnemyControllerBase>();
+        kind.ApplyTo(enemy);
+        enemy.walkSprites.AddRange(walk);
+        enemy.dieSprites.AddRange(die);
+        enemy.ShotSprites.AddRange(shot);
+        if (kind.BulletTemplateName != null) enemy.BulletTemplate = world.Templates.Find(kind.BulletTemplateName);
+
+        var trigger = new GameObject(world, "Trigger") { layer = EnemyLayers.Trigger };
+        trigger.transform.SetParent(root.transform, false);
+        var triggerBox = trigger.AddComponent<BoxCollider2D>();
+        triggerBox.isTrigger = true;
+        trigger.AddComponent<EnemyTriggerController>().enemy = root;
+        return root;
+    }
+
+    static GameObject BuildProjectile(World world, EnemyKind kind)
+    {
+        var root = Build(world, kind);
+        root.GetComponent<BoxCollider2D>()!.isTrigger = true;
+        var projectile = root.AddComponent<EnemyProjectile>();
+        projectile.frames.AddRange(Art.Frames("art/" + kind.Art));
+        root.GetComponent<SpriteRenderer>()!.sprite = projectile.frames[0];
+        return root;
+    }
+
+    static float PictureHeight(EnemyKind kind)
+    {
+        var probe = kind.Walks ? "art/" + kind.Art + "_walk_0" : "art/" + kind.Art + "_0";
+        return Art.Size(probe).h / 32f;
+    }
+}

@@ -1,0 +1,24 @@
+using Leapling.Engine;
+
+namespace Leapling.Game;
+
+/// <summary>A short message shown for a moment.</summary>
+public sealed class ToastController : Component
+{
+    /// <summary>The object whose text shows the message.</summary>
+    public GameObject? text;
+
+    /// <summary>The message shown.</summary>
+    public string message { get; private set; } = "";
+
+    public void SetText(string txt)
+    {
+        message = txt;
+        var label = text?.GetComponent<TextRenderer>();
+        if (label != null) label.text = txt;
+        GameTrace.Note("toast", txt);
+    }
+
+    /// <summary>Removes the toast.</summary>
+    public void Destroy() => Destroy(gameObject);
+}

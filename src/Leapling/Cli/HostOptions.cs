@@ -1,0 +1,24 @@
+namespace Leapling.Host;
+
+/// <summary>Options of a window run, as given on the command line.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>Open fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+    /// <summary>Start with the sound off.</summary>
+    public bool Mute { get; init; }
+    /// <summary>Level to open directly, or null for the main menu.</summary>
+    public int? Level { get; init; }
+    /// <summary>Folder of the level maps.</summary>
+    public string? MapsFolder { get; init; }
+    /// <summary>Preference file to use instead of the user's.</summary>
+    public string? PrefsFile { get; init; }
+    /// <summary>Save a picture of the window to this file after <see cref="Frames"/> frames, then exit.</summary>
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Frames to run before the screenshot (or before exiting).</summary>
+    public int? Frames { get; init; }
+    /// <summary>Seed of the random source.</summary>
+    public int Seed { get; init; } = 1;
+    /// <summary>Window size in pixels, or null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+}

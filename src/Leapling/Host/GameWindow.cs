@@ -1,0 +1,292 @@
+using System.Numerics;
+using Leapling.Engine;
+using Leapling.Game;
+using Leapling.Host.Input;
+using Leapling.Host.Rendering;
+using Raylib_cs;
+
+namespace Leapling.Host;
+
+/// <summary>
+/// The window run: opens the window, boots the game into a world and runs the frame loop
+/// (input, world frame, audio, drawing) until the player closes the window.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    /// <summary>Window size when none is asked for and the monitor has room.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 740;
+    /// <summary>Aspect of the world view (19:11).</summary>
+    public const float ViewAspect = 19f / 11f;
+    /// <summary>Path of the font under the assets folder, without extension.</summary>
+    public const string FontAsset = "fonts/DejaVuSans-Bold";
+    /// <summary>Path of the window icon under the assets folder, without extension.</summary>
+    public const string IconAsset = "art/ui/icon";
+
+    private readonly HostOptions _options;
+    private readonly InputMapper _input = new();
+    private readonly RaylibRawInput _raw = new();
+    private TextureAtlas? _atlas;
+    private GlyphFont? _font;
+    private SceneRenderer? _scene;
+    private CanvasRenderer? _canvas;
+    private PointerFeeder? _pointer;
+    private DebugOverlay? _overlay;
+    private Audio.RaylibAudioBackend? _audio;
+    private bool _windowOpen, _quitSent, _focused = true;
+    private int _appliedFps;
+    private long _frame;
+
+    private GameWindow(HostOptions options) => _options = options;
+
+    /// <summary>The world being shown.</summary>
+    public World World { get; private set; } = null!;
+
+    /// <summary>Opens the window and plays until it is closed; returns the exit code.</summary>
+    public static int Run(HostOptions options)
+    {
+        using var window = new GameWindow(options);
+        window.Open();
+        window.BootGame();
+        return window.Loop();
+    }
+
+    /// <summary>Opens the window and loads fonts and art, with an empty world (tests build their own scene).</summary>
+    internal static GameWindow OpenForTest(HostOptions options, World world)
+    {
+        var w = new GameWindow(options);
+        w.Open();
+        w.World = world;
+        w.World.Audio.ClipLoader ??= ClipLengths.LoadClip;
+        return w;
+    }
+
+    private void Open()
+    {
+        var problem = DisplayCheck.Problem();
+        if (problem != null) throw new HostException(problem, 3);
+        HostLog.Info($"Leapling {typeof(GameWindow).Assembly.GetName().Version} starting; assets at {AssetPaths.Root}");
+        var fontPath = AssetPaths.File(FontAsset, ".ttf");
+        if (!File.Exists(fontPath)) throw HostException.MissingAsset(fontPath);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        var (w, h) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        // raylib's own F12 capture writes into the working folder of start-up: keep it inside ours
+        var cwd = Directory.GetCurrentDirectory();
+        var capture = Path.Combine(DataFolders.Data, "capture");
+        try { Directory.CreateDirectory(capture); Directory.SetCurrentDirectory(capture); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try { Raylib.InitWindow(w, h, "Leapling"); }
+        finally { Directory.SetCurrentDirectory(cwd); }
+        if (!Raylib.IsWindowReady())
+            throw new HostException($"cannot open a window on display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")} (no OpenGL 3.3 context?)", 3);
+        _windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (_options.WindowSize == null) FitToMonitor();
+        ApplyFrameRate();
+        Rlgl.DisableBackfaceCulling(); // mirrored pictures turn their quads around
+        Quads.Reset();
+        LoadIcon();
+
+        _atlas = new TextureAtlas();
+        _font = GlyphFont.Load(fontPath);
+        var sprites = new SpriteCache(_atlas);
+        _scene = new SceneRenderer(sprites, _font);
+        _canvas = new CanvasRenderer(sprites, _font);
+        _pointer = new PointerFeeder();
+        _overlay = new DebugOverlay(_font);
+        if (_options.Fullscreen) ToggleFullscreen();
+    }
+
+    private void BootGame()
+    {
+        World = new World(_options.Seed);
+        World.Audio.ClipLoader = ClipLengths.LoadClip;
+        _audio = Audio.RaylibAudioBackend.TryCreate();
+        if (_audio != null) World.Audio.Backend = _audio;
+        if (_options.Mute) World.Audio.ListenerVolume = 0f;
+        int preloaded = _atlas!.Preload("art");
+        HostLog.Info($"packed {preloaded} pictures into {_atlas.TextureCount} textures");
+        GameApp.Boot(World, new GameStartOptions
+        {
+            Level = _options.Level,
+            MapsFolder = _options.MapsFolder,
+            Mute = _options.Mute,
+            Seed = _options.Seed,
+            Headless = false,
+        });
+    }
+
+    private int Loop()
+    {
+        int? frames = _options.Frames;
+        while (!Raylib.WindowShouldClose())
+        {
+            // timed runs step at exactly 60 frames a second so their pictures repeat
+            float dt = frames != null || _frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            bool last = frames != null && _frame + 1 >= frames.Value;
+            Step(dt, last ? _options.ScreenshotFile : null);
+            if (last) break;
+        }
+        Quit();
+        return 0;
+    }
+
+    /// <summary>One frame: input, the world's frame, sound, drawing; saves a picture to <paramref name="screenshot"/> when given.</summary>
+    internal void Step(float dt, string? screenshot = null)
+    {
+        World.Current = World;
+        HandleWindowKeys();
+        WatchFocus();
+        _input.Feed(_raw, World.Input);
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        _pointer!.Feed(World, sw, sh);
+        World.Frame(dt);
+        _audio?.Update();
+        ApplyFrameRate();
+        Draw(sw, sh, screenshot);
+        _frame++;
+    }
+
+    private void Draw(int sw, int sh, string? screenshot)
+    {
+        var view = ViewLayout.Fit(sw, sh, World.MainCamera?.aspect ?? ViewAspect);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        bool drewWorld = _scene!.Draw(World, view);
+        if (drewWorld && _overlay!.ShowColliders) _scene.DrawColliders(World);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        _canvas!.Draw(World, sw, sh);
+        _overlay!.Draw(sw, sh, Raylib.GetFrameTime());
+        if (screenshot != null) SaveScreen(screenshot);
+        bool shot = _screenshotRequested;
+        if (shot) { _screenshotRequested = false; SaveScreenshotToFolder(); }
+        Raylib.EndDrawing();
+        if (shot) DropRaylibCapture();
+    }
+
+    private bool _screenshotRequested;
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay!.ShowFrameRate = !_overlay.ShowFrameRate;
+        if (Raylib.IsKeyPressed(KeyboardKey.F4)) _overlay!.ShowColliders = !_overlay.ShowColliders;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
+    }
+
+    private void WatchFocus()
+    {
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused == _focused) return;
+        _focused = focused;
+        if (!focused) _input.ReleaseAll(World.Input);
+        AppLifecycle.OnPause?.Invoke(!focused);
+    }
+
+    private void ToggleFullscreen()
+    {
+        // borderless fullscreen keeps the desktop's video mode: no flicker, no resolution change
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void ApplyFrameRate()
+    {
+        int fps = DisplaySettings.TargetFrameRate;
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    private void FitToMonitor()
+    {
+        int m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        if (mw <= 0 || mh <= 0) return;
+        int w = DefaultWidth, h = DefaultHeight;
+        // leave room for panels and the title bar
+        float fit = MathF.Min(1f, MathF.Min(mw * 0.9f / w, mh * 0.9f / h));
+        if (fit < 1f) { w = (int)(w * fit); h = (int)(h * fit); }
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+    }
+
+    private static void LoadIcon()
+    {
+        var path = AssetPaths.File(IconAsset, ".png");
+        if (!File.Exists(path)) return;
+        var img = Raylib.LoadImage(path);
+        if (img.Width <= 0) { HostLog.Warn($"cannot read window icon {path}"); return; }
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(img);
+        Raylib.UnloadImage(img);
+    }
+
+    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+    internal static void SaveScreen(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(img, full)) throw new HostException($"cannot write screenshot {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot write screenshot {path}: {e.Message}", 1, e);
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+
+    private void SaveScreenshotToFolder()
+    {
+        try
+        {
+            var dir = DataFolders.Screenshots;
+            Directory.CreateDirectory(dir);
+            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var path = Path.Combine(dir, $"leapling-{stamp}.png");
+            for (int n = 2; File.Exists(path); n++) path = Path.Combine(dir, $"leapling-{stamp}-{n}.png");
+            SaveScreen(path);
+            _overlay!.Flash($"Screenshot saved: {path}");
+            HostLog.Info($"screenshot saved to {path}");
+        }
+        catch (HostException e) { HostLog.Warn(e.Message); _overlay!.Flash("Screenshot failed"); }
+    }
+
+    // raylib saves its own copy on F12 at the end of the frame; drop it
+    private static void DropRaylibCapture()
+    {
+        try
+        {
+            foreach (var stray in Directory.GetFiles(Path.Combine(DataFolders.Data, "capture"), "screenshot*.png")) File.Delete(stray);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private void Quit()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
+        try { AppLifecycle.OnQuit?.Invoke(); }
+        catch (Exception e) { HostLog.Error("saving on quit failed", e); }
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        _audio?.Dispose();
+        _font?.Dispose();
+        _atlas?.Dispose();
+        if (_windowOpen) { Raylib.CloseWindow(); _windowOpen = false; }
+    }
+}

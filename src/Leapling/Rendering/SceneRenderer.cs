@@ -1,0 +1,253 @@
+using System.Numerics;
+using Leapling.Engine;
+
+namespace Leapling.Host.Rendering;
+
+/// <summary>
+/// Draws a world through its main camera into the letterboxed view: tile layers, sprites, world
+/// text, lines and particles in sorting-layer, sorting-order, creation order. Moving bodies and
+/// their children are drawn interpolated between physics steps. Allocates nothing per frame.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    /// <summary>UV inset of tiles in texels: keeps nearest sampling inside the tile's own cell of its sheet.</summary>
+    public const float TileInset = 0.01f;
+
+    private readonly SpriteCache _sprites;
+    private readonly GlyphFont _font;
+    private readonly DrawOrder _order = new();
+    private readonly CameraSmoother _smoother = new();
+    private readonly List<BoxCollider2D> _colliders = new(16);
+    private WorldToScreen _map;
+    private ViewLayout _view;
+    private float _minX, _maxX, _minY, _maxY; // visible world rectangle
+
+    public SceneRenderer(SpriteCache sprites, GlyphFont font)
+    {
+        _sprites = sprites;
+        _font = font;
+    }
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    public int LastDrawCount { get; private set; }
+
+    /// <summary>World-to-screen mapping of the last frame.</summary>
+    public WorldToScreen Mapping => _map;
+
+    /// <summary>Draws the world into <paramref name="view"/>. Returns false when there is no camera.</summary>
+    public bool Draw(World world, ViewLayout view)
+    {
+        _view = view;
+        var cam = world.MainCamera;
+        if (cam == null || cam.gameObject.IsDestroyed || view.Width <= 0) return false;
+        var camPos = _smoother.Resolve(world, cam);
+        float size = MathF.Max(cam.orthographicSize, 1e-3f);
+        _map = new WorldToScreen(view, camPos, size);
+        float halfH = size, halfW = view.Width / (2f * _map.Scale);
+        _minX = camPos.X - halfW; _maxX = camPos.X + halfW;
+        _minY = camPos.Y - halfH; _maxY = camPos.Y + halfH;
+
+        var bg = Color32.From(cam.backgroundColor);
+        Quads.Rect(Quads.White, view.X, view.Y, view.X + view.Width, view.Y + view.Height, 0, 0, 1, 1, bg);
+
+        _order.Build(world);
+        float alpha = world.Clock.InterpolationAlpha;
+        var items = _order.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            var r = items[i];
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(s, alpha); break;
+                case TileLayerRenderer t: DrawTiles(t); break;
+                case TextRenderer tx: DrawText(tx, alpha); break;
+                case LineRenderer l: DrawLine(l); break;
+                case ParticleBurst p: DrawParticles(p); break;
+            }
+        }
+        LastDrawCount = items.Length;
+        _order.Clear();
+        return true;
+    }
+
+    /// <summary>Outlines every enabled box collider (solid green, triggers yellow).</summary>
+    public void DrawColliders(World world)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsDestroyed || !go.activeInHierarchy) continue;
+            _colliders.Clear();
+            go.GetComponents(_colliders);
+            for (int j = 0; j < _colliders.Count; j++)
+            {
+                var c = _colliders[j];
+                if (!c.enabled) continue;
+                var b = c.bounds;
+                var col = c.isTrigger ? new Color32(255, 230, 0, 255) : new Color32(0, 255, 90, 255);
+                var a = _map.Apply(b.min.X, b.max.Y);
+                var d = _map.Apply(b.max.X, b.min.Y);
+                var tl = a; var tr = new Vector2(d.X, a.Y); var br = d; var bl = new Vector2(a.X, d.Y);
+                Quads.Line(tl, tr, 1.5f, col); Quads.Line(tr, br, 1.5f, col);
+                Quads.Line(br, bl, 1.5f, col); Quads.Line(bl, tl, 1.5f, col);
+            }
+        }
+        _colliders.Clear();
+    }
+
+    // the drawn offset of an object: its nearest body's interpolation offset
+    private static Vector2 Offset(GameObject go, float alpha)
+    {
+        var rb = go.GetComponentInParent<Rigidbody2D>();
+        return rb == null ? Vector2.Zero : rb.InterpolationOffset(alpha);
+    }
+
+    private void DrawSprite(SpriteRenderer r, float alpha)
+    {
+        var sprite = r.sprite;
+        if (sprite == null || r.color.a <= 0f) return;
+        var m = r.transform.WorldMatrix;
+        var off = Offset(r.gameObject, alpha);
+        var tint = Color32.From(r.color);
+        var ownSize = sprite.Size;
+        var area = r.size.X > 0f && r.size.Y > 0f ? r.size : ownSize;
+        float left = -sprite.Pivot.X * area.X, bottom = -sprite.Pivot.Y * area.Y;
+        if (!r.tiled || area == ownSize)
+        {
+            DrawRegion(sprite, m, off, left, bottom, left + area.X, bottom + area.Y, 0f, 0f, 1f, 1f, r.flipX, r.flipY, tint);
+            return;
+        }
+        // repeat the picture over the area from its bottom-left corner, cropping the last row and column
+        for (float y = 0; y < area.Y - 1e-4f; y += ownSize.Y)
+        {
+            float h = MathF.Min(ownSize.Y, area.Y - y);
+            for (float x = 0; x < area.X - 1e-4f; x += ownSize.X)
+            {
+                float w = MathF.Min(ownSize.X, area.X - x);
+                DrawRegion(sprite, m, off, left + x, bottom + y, left + x + w, bottom + y + h,
+                    0f, 1f - h / ownSize.Y, w / ownSize.X, 1f, r.flipX, r.flipY, tint);
+            }
+        }
+    }
+
+    // draws the part (fu0..fu1, fv0..fv1 as fractions, v from the top) of a sprite over a local rectangle
+    private void DrawRegion(Sprite sprite, in Affine m, Vector2 off, float x0, float y0, float x1, float y1,
+        float fu0, float fv0, float fu1, float fv1, bool flipX, bool flipY, Color32 tint)
+    {
+        if (flipX) { (x0, x1) = (-x0, -x1); }
+        if (flipY) { (y0, y1) = (-y0, -y1); }
+        var tlW = m.Apply(new Vector2(x0, y1)) + off;
+        var trW = m.Apply(new Vector2(x1, y1)) + off;
+        var brW = m.Apply(new Vector2(x1, y0)) + off;
+        var blW = m.Apply(new Vector2(x0, y0)) + off;
+        if (Outside(tlW, trW, brW, blW)) return;
+        uint tex = _sprites.Uv(sprite, 0f, out float u0, out float v0, out float u1, out float v1);
+        float du = u1 - u0, dv = v1 - v0;
+        float a0 = u0 + du * fu0, a1 = u0 + du * fu1, b0 = v0 + dv * fv0, b1 = v0 + dv * fv1;
+        Quads.Draw(tex, _map.Apply(tlW.X, tlW.Y), _map.Apply(trW.X, trW.Y), _map.Apply(brW.X, brW.Y), _map.Apply(blW.X, blW.Y),
+            new Vector2(a0, b0), new Vector2(a1, b0), new Vector2(a1, b1), new Vector2(a0, b1), tint);
+    }
+
+    private bool Outside(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return maxX < _minX || minX > _maxX || maxY < _minY || minY > _maxY;
+    }
+
+    private void DrawTiles(TileLayerRenderer layer)
+    {
+        if (layer.Width == 0 || layer.Height == 0 || layer.color.a <= 0f) return;
+        var origin = layer.transform.position;
+        float ox = origin.X, oy = origin.Y;
+        int c0 = Math.Max(0, (int)MathF.Floor(_minX - ox) - 1), c1 = Math.Min(layer.Width - 1, (int)MathF.Ceiling(_maxX - ox));
+        int r0 = Math.Max(0, (int)MathF.Floor(oy - _maxY) - 1), r1 = Math.Min(layer.Height - 1, (int)MathF.Ceiling(oy - _minY));
+        var tint = Color32.From(layer.color);
+        var cells = layer.Cells;
+        var flips = layer.Flips;
+        var tiles = layer.Tiles;
+        for (int row = r0; row <= r1; row++)
+        {
+            for (int col = c0; col <= c1; col++)
+            {
+                int idx = row * layer.Width + col;
+                int tile = cells[idx];
+                if ((uint)tile >= (uint)tiles.Length) continue;
+                var sprite = tiles[tile];
+                if (sprite == null) continue;
+                var sz = sprite.Size;
+                // cell edges snapped to whole pixels: neighbours share an edge exactly, so no seam opens
+                float x0 = MathF.Round(_map.OriginX + (ox + col) * _map.Scale);
+                float x1 = MathF.Round(_map.OriginX + (ox + col + sz.X) * _map.Scale);
+                float y1 = MathF.Round(_map.OriginY - (oy - row - 1) * _map.Scale);
+                float y0 = MathF.Round(_map.OriginY - (oy - row - 1 + sz.Y) * _map.Scale);
+                uint tex = _sprites.Uv(sprite, TileInset, out float u0, out float v0, out float u1, out float v1);
+                Vector2 tl = new(u0, v0), tr = new(u1, v0), br = new(u1, v1), bl = new(u0, v1);
+                byte f = flips[idx];
+                if ((f & TileLayerRenderer.FlipD) != 0) (tr, bl) = (bl, tr);
+                if ((f & TileLayerRenderer.FlipH) != 0) { (tl, tr) = (tr, tl); (bl, br) = (br, bl); }
+                if ((f & TileLayerRenderer.FlipV) != 0) { (tl, bl) = (bl, tl); (tr, br) = (br, tr); }
+                Quads.Draw(tex, new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), tl, tr, br, bl, tint);
+            }
+        }
+    }
+
+    private void DrawText(TextRenderer t, float alpha)
+    {
+        if (string.IsNullOrEmpty(t.text) || t.color.a <= 0f) return;
+        var m = t.transform.WorldMatrix;
+        var off = Offset(t.gameObject, alpha);
+        // block pixels → world units: one line is characterSize units tall
+        float unitsPerPx = t.characterSize / GlyphFont.LineHeight(GlyphFont.BakeSize, 1f);
+        var sizePx = _font.Measure(t.text, GlyphFont.BakeSize, 0f, 1f, out _);
+        float w = sizePx.X * unitsPerPx, h = sizePx.Y * unitsPerPx;
+        // anchor: horizontally by alignment, vertically at the block's middle
+        var local = new Affine(unitsPerPx, 0, 0, -unitsPerPx, -w * t.alignment, h * 0.5f);
+        var world = m * local;
+        var toScreen = new Affine(world.A * _map.Scale, -world.B * _map.Scale, world.C * _map.Scale, -world.D * _map.Scale,
+            _map.OriginX + (world.Tx + off.X) * _map.Scale, _map.OriginY - (world.Ty + off.Y) * _map.Scale);
+        _font.Draw(t.text, GlyphFont.BakeSize, toScreen, sizePx.X, t.alignment, 0f, 1f, Color32.From(t.color));
+    }
+
+    private void DrawLine(LineRenderer l)
+    {
+        if (l.positionCount < 2 || l.color.a <= 0f) return;
+        var col = Color32.From(l.color);
+        float w = MathF.Max(1f, l.width * _map.Scale);
+        var prev = l.GetPosition(0);
+        for (int i = 1; i < l.positionCount; i++)
+        {
+            var p = l.GetPosition(i);
+            Quads.Line(_map.Apply(prev.X, prev.Y), _map.Apply(p.X, p.Y), w, col);
+            prev = p;
+        }
+    }
+
+    private void DrawParticles(ParticleBurst burst)
+    {
+        if (burst.LiveCount == 0) return;
+        var ps = burst.Particles;
+        var sprite = burst.sprite;
+        for (int i = 0; i < ps.Length; i++)
+        {
+            ref readonly var p = ref ps[i];
+            float life = p.Life > 0f ? 1f - p.Age / p.Life : 0f;
+            if (life <= 0f) continue;
+            float half = p.Size * life * 0.5f;
+            var col = Color32.From(burst.color, life);
+            float rad = p.Rotation * MathF.PI / 180f, cos = MathF.Cos(rad) * half, sin = MathF.Sin(rad) * half;
+            var ax = new Vector2(cos, sin); var ay = new Vector2(-sin, cos);
+            var c = p.Position;
+            var tl = c - ax + ay; var tr = c + ax + ay; var br = c + ax - ay; var bl = c - ax - ay;
+            if (Outside(tl, tr, br, bl)) continue;
+            var stl = _map.Apply(tl.X, tl.Y); var str = _map.Apply(tr.X, tr.Y);
+            var sbr = _map.Apply(br.X, br.Y); var sbl = _map.Apply(bl.X, bl.Y);
+            if (sprite == null) { Quads.Fill(stl, str, sbr, sbl, col); continue; }
+            uint tex = _sprites.Uv(sprite, 0f, out float u0, out float v0, out float u1, out float v1);
+            Quads.Draw(tex, stl, str, sbr, sbl, new Vector2(u0, v0), new Vector2(u1, v0), new Vector2(u1, v1), new Vector2(u0, v1), col);
+        }
+    }
+}

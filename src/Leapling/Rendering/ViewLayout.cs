@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Leapling.Host.Rendering;
+
+/// <summary>
+/// Where the world's fixed-aspect view sits in a window: the largest rectangle of that aspect that
+/// fits, centred, in whole pixels; the rest is black bars.
+/// </summary>
+internal readonly record struct ViewLayout(int X, int Y, int Width, int Height)
+{
+    /// <summary>Fits <paramref name="aspect"/> (width / height) into a window.</summary>
+    public static ViewLayout Fit(int windowWidth, int windowHeight, float aspect)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return new ViewLayout(0, 0, 0, 0);
+        int w = windowWidth, h = windowHeight;
+        if ((float)windowWidth / windowHeight > aspect) w = Math.Max(1, (int)MathF.Round(windowHeight * aspect));
+        else h = Math.Max(1, (int)MathF.Round(windowWidth / aspect));
+        return new ViewLayout((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
+    }
+
+    /// <summary>Screen pixels per world unit for a camera of this half-height.</summary>
+    public float PixelsPerUnit(float orthographicSize) => Height / (2f * orthographicSize);
+
+    /// <summary>Centre of the view in screen pixels.</summary>
+    public Vector2 Centre => new(X + Width * 0.5f, Y + Height * 0.5f);
+}
+
+/// <summary>World-to-screen mapping of one frame: y grows up in the world and down on the screen.</summary>
+internal readonly struct WorldToScreen
+{
+    public readonly float Scale, OriginX, OriginY;
+
+    public WorldToScreen(ViewLayout view, Vector2 cameraPosition, float orthographicSize)
+    {
+        Scale = view.PixelsPerUnit(orthographicSize);
+        var c = view.Centre;
+        OriginX = c.X - cameraPosition.X * Scale;
+        OriginY = c.Y + cameraPosition.Y * Scale;
+    }
+
+    /// <summary>Maps a world point to screen pixels.</summary>
+    public Vector2 Apply(float x, float y) => new(OriginX + x * Scale, OriginY - y * Scale);
+
+    /// <summary>Maps a screen point back to the world.</summary>
+    public Vector2 Inverse(Vector2 screen) => new((screen.X - OriginX) / Scale, (OriginY - screen.Y) / Scale);
+}
