@@ -8,7 +8,7 @@ public partial class EnemyControllerBase
 {
     void BulletHit(GameObject bulletObject)
     {
-        var bullet = bulletObject.GetComponent<IPlayerBullet>();
+        var bullet = bulletObject.GetComponent<BulletController>();
         if (bullet == null || !bullet.isActive) return;
         if (isProtected) { }
         else if (isKillable && isKillableByBullet)

@@ -13,22 +13,22 @@ public partial class EnemyControllerBase
 
         if (isSliding)
         {
-            if (other.CompareTag(EnemyTags.Trap)) DieFlipVertical();
+            if (other.CompareTag(Tags.Trap)) DieFlipVertical();
             return;
         }
 
-        if (other.CompareTag(EnemyTags.Enemy))
+        if (other.CompareTag(Tags.Enemy))
         {
             if (!collidesWithOtherEnemies) return;
             var enemy = other.gameObject.GetComponent<EnemyControllerBase>();
             // each of the two receives its own contact, so both turn
             if (enemy != null && !enemy.isDead() && enemy.collidesWithOtherEnemies && !enemy.isSliding && !rigid.isKinematic) Flip();
         }
-        else if (other.CompareTag(EnemyTags.EnemyObstacle))
+        else if (other.CompareTag(Tags.EnemyObstacle))
         {
             if (rigid.velocity.Y == 0f && (rigid.bodyType == RigidbodyType2D.Dynamic || isBoss)) Flip();
         }
-        else if (other.CompareTag(EnemyTags.BlockTrigger))
+        else if (other.CompareTag(Tags.BlockTrigger))
         {
             if (!rigid.isKinematic) DieFlipVertical();
         }
@@ -40,7 +40,7 @@ public partial class EnemyControllerBase
         if (isDead()) return;
 
         // a sliding enemy kills what it meets, or dies on what it cannot kill
-        if (isSliding && other.CompareTag(EnemyTags.Enemy) && collidesWithOtherEnemies)
+        if (isSliding && other.CompareTag(Tags.Enemy) && collidesWithOtherEnemies)
         {
             var enemy = other.gameObject.GetComponent<EnemyControllerBase>();
             if (enemy != null && !enemy.isDead() && enemy.collidesWithOtherEnemies)
@@ -55,6 +55,6 @@ public partial class EnemyControllerBase
             }
         }
 
-        if (other.CompareTag(EnemyTags.Bullet)) BulletHit(other.gameObject);
+        if (other.CompareTag(Tags.Bullet)) BulletHit(other.gameObject);
     }
 }

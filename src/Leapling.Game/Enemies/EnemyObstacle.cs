@@ -10,11 +10,11 @@ public sealed class EnemyObstacle : Component
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(EnemyTags.EnemyObstacle)) gameObject.SetActive(false);
+        if (other.CompareTag(Tags.EnemyObstacle)) gameObject.SetActive(false);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.CompareTag(EnemyTags.EnemyObstacle)) gameObject.SetActive(true);
+        if (other.CompareTag(Tags.EnemyObstacle)) gameObject.SetActive(true);
     }
 }

@@ -13,17 +13,17 @@ public static class EnemyTemplates
     /// <summary>Drawing order of enemies within the default sorting layer.</summary>
     public const int SortingOrder = 5;
 
-    /// <summary>Registers every enemy template in the world.</summary>
-    public static void Register(World world)
+    /// <summary>Registers every enemy template.</summary>
+    public static void Register(TemplateRegistry registry)
     {
-        foreach (var kind in EnemyKinds.Walking) Register(world, kind);
+        foreach (var kind in EnemyKinds.Walking) Register(registry, kind);
         var projectile = EnemyKinds.Projectile;
-        world.Templates.Register(projectile.TemplateName, w => BuildProjectile(w, projectile));
+        registry.Register(projectile.TemplateName, w => BuildProjectile(w, projectile));
     }
 
     /// <summary>Registers the template of one kind (tests register their own kinds the same way).</summary>
-    public static Template Register(World world, EnemyKind kind) =>
-        world.Templates.Register(kind.TemplateName, w => Build(w, kind));
+    public static Template Register(TemplateRegistry registry, EnemyKind kind) =>
+        registry.Register(kind.TemplateName, w => Build(w, kind));
 
     /// <summary>
     /// An enemy: the root (tag "Enemy", rigid body, sprite, solid box, controller) and a trigger
@@ -31,7 +31,7 @@ public static class EnemyTemplates
     /// </summary>
     public static GameObject Build(World world, EnemyKind kind)
     {
-        var root = new GameObject(world, kind.ObjectName) { tag = EnemyTags.Enemy, layer = EnemyLayers.Body };
+        var root = new GameObject(world, kind.ObjectName) { tag = Tags.Enemy, layer = EnemyLayers.Body };
 
         var rigid = root.AddComponent<Rigidbody2D>();
         rigid.freezeRotation = true;

@@ -34,18 +34,19 @@ public class EnemyLifeTests : EnemyTestBase
     public void Bullets_take_lives_only_from_enemies_killable_by_them_and_hit_once(string situation, EnemyKind kind, int bullets, bool dead, int lifesLeft)
     {
         var (s, e) = Walking(kind);
-        var fired = new List<TestBullet>();
+        var fired = new List<BulletController>();
         for (int i = 0; i < bullets; i++)
         {
             var bullet = TestBullet.Make(s.World);
-            fired.Add(bullet.GetComponent<TestBullet>()!);
+            fired.Add(bullet.GetComponent<BulletController>()!);
             e.TriggerStay2D(bullet);
             e.TriggerStay2D(bullet); // the same bullet still touching: it already hit
             s.Run(1f);
         }
         Assert.True(dead == e.isDead(), situation);
         Assert.Equal(lifesLeft, e.lifes);
-        Assert.All(fired, b => Assert.Equal(1, b.disabled));
+        Assert.All(fired, b => Assert.False(b.isActive));
+        Assert.Equal(bullets, s.Count("bullet explodes"));
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public class EnemyLifeTests : EnemyTestBase
         var absorbed = TestBullet.Make(s.World);
         e.TriggerStay2D(absorbed);
         Assert.Equal(2, e.lifes);
-        Assert.Equal(1, absorbed.GetComponent<TestBullet>()!.disabled);
+        Assert.False(absorbed.GetComponent<BulletController>()!.isActive);
 
         s.Run(0.35f);
         Assert.False(e.GetProtected());
@@ -213,7 +214,7 @@ public class EnemyLifeTests : EnemyTestBase
         Assert.True(e.render.flipY);
         Assert.True(e.rigid.velocity.X < -3f && e.rigid.velocity.Y > 8f);
         Assert.Equal(EnemyControllerBase.KillScore, GameManager.Instance.score);
-        Assert.Equal(1, s.Count("cue PlayEnemyDeadSound"));
+        Assert.Equal(1, s.Count("sound sounds/enemyDeadClip"));
         Assert.True(s.RunUntil(() => e.gameObject.IsDestroyed, 4f));
     }
 
@@ -224,7 +225,7 @@ public class EnemyLifeTests : EnemyTestBase
         s.Camera.transform.position = new Vector3(100f, 0f, -10f);
         e.DieFlipVertical();
         s.Frame();
-        Assert.Equal(0, s.Count("cue PlayEnemyDeadSound"));
+        Assert.Equal(0, s.Count("sound sounds/enemyDeadClip"));
         Assert.Equal(EnemyControllerBase.BossKillScore, GameManager.Instance.score);
         e.DisableEnemy();
         s.Frame();

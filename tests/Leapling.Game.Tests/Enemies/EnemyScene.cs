@@ -27,8 +27,11 @@ sealed class EnemyScene
         Camera = cam.AddComponent<Camera>();
         cam.transform.position = new Vector3(cameraX, 0f, -10f);
         GameManager.Instance.cameraWidth = Camera.ViewWidth;
+        Layers.Configure(World.Physics);
         EnemyLayers.Configure(World.Physics);
-        EnemyTemplates.Register(World);
+        EnemyTemplates.Register(World.Templates);
+        GameMusicSetup.Add(World);
+        World.Audio.Played += (_, clip, _) => notes.Add("sound " + clip.name);
         GameTrace.Record(notes);
     }
 
@@ -51,7 +54,7 @@ sealed class EnemyScene
     /// <summary>A turn-around marker, one unit square, its centre half a unit above the ground.</summary>
     public GameObject Marker(float x, float y = GroundTop + 0.5f, float height = 1f)
     {
-        var go = new GameObject(World, "EnemyObstacle") { tag = EnemyTags.EnemyObstacle };
+        var go = new GameObject(World, "EnemyObstacle") { tag = Tags.EnemyObstacle };
         go.transform.position = new Vector3(x, y, 0f);
         var box = go.AddComponent<BoxCollider2D>();
         box.size = new Vector2(1f, height);
@@ -76,7 +79,7 @@ sealed class EnemyScene
     Template Register(EnemyKind kind)
     {
         Kinds[kind.TemplateName] = kind;
-        return EnemyTemplates.Register(World, kind);
+        return EnemyTemplates.Register(World.Templates, kind);
     }
 
     /// <summary>Runs 60 frames a second for <paramref name="seconds"/>.</summary>
@@ -152,18 +155,14 @@ static class TestArt
     }
 }
 
-/// <summary>A player bullet as the enemies see it.</summary>
-sealed class TestBullet : Component, IPlayerBullet
+/// <summary>A player bullet parked out of the way, for direct contact calls.</summary>
+static class TestBullet
 {
-    public bool isActive { get; set; } = true;
-    public int disabled;
-    public void Disable() { isActive = false; disabled++; }
-
     public static Collider2D Make(World world)
     {
-        var go = new GameObject(world, "Bullet") { tag = EnemyTags.Bullet };
+        var go = new GameObject(world, "Bullet") { tag = Tags.Bullet, layer = Layers.Bullet };
         go.transform.position = new Vector3(500f, 500f, 0f);
-        go.AddComponent<TestBullet>();
+        go.AddComponent<BulletController>();
         return go.AddComponent<BoxCollider2D>();
     }
 }

@@ -190,8 +190,8 @@ public class EnemyWalkTests : EnemyTestBase
         var worm = s.Spawn(EnemyKinds.Worm, 0f);
         var shell = s.Spawn(EnemyKinds.Snail, 8f);
         s.Run(0.1f);
-        var bump = new GameObject(s.World, "BlockTrigger") { tag = EnemyTags.BlockTrigger }.AddComponent<BoxCollider2D>();
-        var trap = new GameObject(s.World, "Trap") { tag = EnemyTags.Trap }.AddComponent<BoxCollider2D>();
+        var bump = new GameObject(s.World, "BlockTrigger") { tag = Tags.BlockTrigger }.AddComponent<BoxCollider2D>();
+        var trap = new GameObject(s.World, "Trap") { tag = Tags.Trap }.AddComponent<BoxCollider2D>();
 
         shell.TriggerEnter2D(trap);      // a walking shell ignores traps
         Assert.False(shell.isDead());
@@ -202,7 +202,7 @@ public class EnemyWalkTests : EnemyTestBase
         Assert.True(worm.isDead() && worm.render.flipY);
         Assert.True(shell.isDead() && shell.render.flipY);
         s.Frame();
-        Assert.Equal(2, s.Count("cue PlayEnemyDeadSound"));
+        Assert.Equal(2, s.Count("sound sounds/enemyDeadClip"));
         Assert.Equal(2 * EnemyControllerBase.KillScore, GameManager.Instance.score);
     }
 }
