@@ -14,7 +14,7 @@ public static class EnemyLayers
     public const int Body = Layers.Enemy;
 
     /// <summary>The trigger child.</summary>
-    public const int Trigger = 14;
+    public const int Trigger = Layers.EnemyTrigger;
 
     /// <summary>Sets the enemy pairs of the world's contact table.</summary>
     public static void Configure(PhysicsWorld physics)

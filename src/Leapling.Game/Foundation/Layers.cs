@@ -28,6 +28,8 @@ public static class Layers
     public const int Bullet = 12;
     /// <summary>Released items that move on their own (mushrooms, flowers, stars).</summary>
     public const int Item = 13;
+    /// <summary>Enemies' trigger children (their pairs are set by the enemy layer setup).</summary>
+    public const int EnemyTrigger = 14;
 
     /// <summary>Sets the contact table of the game's layers in <paramref name="physics"/>.</summary>
     public static void Configure(PhysicsWorld physics)
