@@ -9,7 +9,7 @@ namespace Leapling.Game;
 // What the player touches: items, enemies, traps, checkpoints, the bonus area's doors and the
 // finish flag, recognised by the tag of the other collider; and the travel into the bonus area
 // and back (pipes, the balloon ride, the clouds exit).
-public partial class PlayerController
+public partial class PlayerController : IEnemyContactPlayer
 {
     #region body contacts
 
@@ -93,78 +93,31 @@ public partial class PlayerController
 
     #region enemies
 
+    // The outcomes on both sides are the enemy rules of EnemyContacts; the player decides which
+    // applies: star power, a stomp (falling onto the enemy) or a side contact.
     private void EnemyContact(Collider2D other)
     {
         var enemy = other.gameObject.GetComponent<EnemyControllerBase>();
         if (enemy == null) return;
-
-        // star power: the enemy falls, the player is never hurt
         if (isProtectedByStar)
         {
-            if (enemy.isDead()) return;
-            if (enemy.decreaseLifeWhenCollidedWithPlayer) CostEnemyALife(enemy);
-            if (!enemy.isKillableWhenPlayerProtectedByStar) return;
-            if (enemy.isBoss) enemy.DecreaseLife();
-            else enemy.DieFlipVertical();
-            GameTrace.Note("star kill");
+            EnemyContacts.StarContact(enemy);
             return;
         }
-
         if (enemy.isDead() || enemy.isProtected) return;
-        bool left = transform.position.X >= other.transform.position.X;
-
-        // stomp
-        if (isFalling() && isOverOtherObject(other.gameObject))
-        {
-            if (enemy.canSlide && enemy.paused)
-            {
-                enemy.Slide(left);
-                JumpEnemy();
-                GameTrace.Note("kick");
-                return;
-            }
-            if (enemy.canSlide && enemy.isSliding)
-            {
-                enemy.StopMovement();
-                enemy.ResumeMovementInvoke();
-                JumpEnemy();
-                GameTrace.Note("stop shell");
-                return;
-            }
-            if (enemy.isProtected) return;
-            if (enemy.isKillable && enemy.isKillableByStomp)
-            {
-                JumpEnemy();
-                enemy.DecreaseLife();
-                GameTrace.Note("stomp");
-                return;
-            }
-            // cannot be stomped: the fall hurts, protected or not
-            if (enemy.decreaseLifeWhenCollidedWithPlayer) enemy.DecreaseLife();
-            GameTrace.Note("hurt", "stomp");
-            DecreaseLife();
-            return;
-        }
-
-        // side contact
-        if (enemy.canSlide && enemy.paused)
-        {
-            GameManager.Instance.MusicManager?.PlayEnemyStompSound();
-            enemy.Slide(left);
-            GameTrace.Note("kick");
-            return;
-        }
-        if (isProtected) return;
-        if (enemy.decreaseLifeWhenCollidedWithPlayer) CostEnemyALife(enemy);
-        GameTrace.Note("hurt", "enemy");
-        DecreaseLife();
+        float x = transform.position.X;
+        if (FallingOnto() && isOverOtherObject(other.gameObject)) EnemyContacts.Stomp(enemy, this, x);
+        else EnemyContacts.SideContact(enemy, this, x);
     }
 
-    private static void CostEnemyALife(EnemyControllerBase enemy)
-    {
-        if (enemy.DestroyImmediatelyAfterDie) enemy.DisableEnemy();
-        else enemy.DecreaseLife();
-    }
+    // A trigger contact is reported after the step in which it began, and a fast fall onto a low
+    // enemy may land on the ground in that same step, which stops the fall. So a player who moved
+    // down during the step falls onto the enemy as well as one still falling.
+    private const float StompDescentMin = 1e-3f;
+
+    private bool FallingOnto() => isFalling() || (rigid != null && rigid.InterpolationOffset(0f).Y > StompDescentMin);
+
+    bool IEnemyContactPlayer.IsProtectedAfterHit => isProtected;
 
     /// <summary>
     /// The stomp test: the two objects' centres are closer than half their summed box widths
