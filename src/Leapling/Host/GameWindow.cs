@@ -89,7 +89,7 @@ internal sealed class GameWindow : IDisposable
         if (problem != null) throw new HostException(problem, 3);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         var (w, h) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         // raylib's own F12 capture writes into the working folder of start-up: keep it inside ours
