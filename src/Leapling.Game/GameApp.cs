@@ -52,7 +52,8 @@ public static class GameApp
         World.Current = world;
         Options = options;
         world.Random.Reseed(options.Seed);
-        RegisterTemplates(world.Templates);
+        Layers.Configure(world.Physics);
+        RegisterTemplates(world);
         if (options.Level is { } level) GameManager.Instance.CurrentLevel = level;
         if (!world.Scenes.IsRegistered(MenuScene)) world.Scenes.Register(MenuScene, static _ => { });
         if (!world.Scenes.IsRegistered(GameScene))
@@ -60,10 +61,11 @@ public static class GameApp
         world.Scenes.LoadSceneNow(options.Level.HasValue ? GameScene : MenuScene);
     }
 
-    /// <summary>Registers the level's templates and then every subsystem's (<see cref="TemplateRegistrations"/>).</summary>
-    public static void RegisterTemplates(TemplateRegistry registry)
+    /// <summary>Registers the templates of the level and the player, then every other subsystem's (<see cref="TemplateRegistrations"/>).</summary>
+    public static void RegisterTemplates(World world)
     {
-        LevelTemplates.Register(registry);
-        foreach (var register in TemplateRegistrations) register(registry);
+        LevelTemplates.Register(world.Templates);
+        PlayerTemplate.Register(world.Templates);
+        foreach (var register in TemplateRegistrations) register(world.Templates);
     }
 }

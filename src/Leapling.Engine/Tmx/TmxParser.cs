@@ -110,15 +110,16 @@ internal sealed class TmxParser
         if (tileWidth <= 0 || tileHeight <= 0) throw src.Error(e, "tileset tilewidth and tileheight must be positive");
         var spacing = src.Int(e, "spacing", 0);
         var margin = src.Int(e, "margin", 0);
+        if (spacing < 0 || margin < 0) throw src.Error(e, "tileset spacing and margin must not be negative");
         var image = ReadImage(src, e.Element("image"));
         var columns = src.Int(e, "columns", -1);
         var count = src.Int(e, "tilecount", -1);
         if (image is { Width: > 0, Height: > 0 })
         {
-            var across = Math.Max(0, (image.Width - 2 * margin + spacing) / (tileWidth + spacing));
-            var down = Math.Max(0, (image.Height - 2 * margin + spacing) / (tileHeight + spacing));
-            if (columns < 0) columns = across;
-            if (count < 0) count = across * down;
+            var across = Math.Max(0L, (image.Width - 2L * margin + spacing) / ((long)tileWidth + spacing));
+            var down = Math.Max(0L, (image.Height - 2L * margin + spacing) / ((long)tileHeight + spacing));
+            if (columns < 0) columns = (int)Math.Min(across, int.MaxValue);
+            if (count < 0) count = (int)Math.Min(across * down, int.MaxValue);
         }
         columns = Math.Max(0, columns);
         count = Math.Max(0, count);

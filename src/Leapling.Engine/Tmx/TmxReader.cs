@@ -31,15 +31,24 @@ public static class TmxReader
 
     /// <summary>
     /// Loads the map at <paramref name="mapPath"/>. <paramref name="mapsFolder"/> is the folder that the map
-    /// and every file it refers to must lie in (the map's own folder when null); a relative
-    /// <paramref name="mapPath"/> starts from it.
+    /// and every file it refers to must lie in, and a relative <paramref name="mapPath"/> starts from it;
+    /// when null, the map's own folder is that folder and a relative path starts from the working folder.
     /// </summary>
     public static TmxMap Load(string mapPath, string? mapsFolder = null)
     {
         ArgumentNullException.ThrowIfNull(mapPath);
-        var root = TmxPaths.FolderRoot(mapsFolder ?? Path.GetDirectoryName(Path.GetFullPath(mapPath)) ?? ".");
-        var fullPath = TmxPaths.ResolveInside(root, root, mapPath)
-            ?? throw new TmxFormatException(mapPath, 0, $"the map lies outside the maps folder {root}");
+        string root, fullPath;
+        if (mapsFolder is null)
+        {
+            fullPath = Path.GetFullPath(mapPath);
+            root = TmxPaths.FolderRoot(Path.GetDirectoryName(fullPath) ?? ".");
+        }
+        else
+        {
+            root = TmxPaths.FolderRoot(mapsFolder);
+            fullPath = TmxPaths.ResolveInside(root, root, mapPath)
+                ?? throw new TmxFormatException(mapPath, 0, $"the map lies outside the maps folder {root}");
+        }
         var source = TmxSource.Open(fullPath, why => new TmxFormatException(fullPath, 0, $"the map cannot be read ({why})"));
         return new TmxParser(root, source).Read();
     }

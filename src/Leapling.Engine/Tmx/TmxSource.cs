@@ -8,6 +8,8 @@ namespace Leapling.Engine.Tmx;
 /// <summary>One XML file being read (map, tileset or template): its document and typed attribute access with line-aware errors.</summary>
 internal sealed class TmxSource
 {
+    private const int MaxDepth = 128;
+
     private TmxSource(string filePath, XDocument document)
     {
         FilePath = filePath;
@@ -25,22 +27,25 @@ internal sealed class TmxSource
     /// <summary>Reads and parses a file; <paramref name="unreadable"/> builds the error when it cannot be opened.</summary>
     public static TmxSource Open(string filePath, Func<string, TmxFormatException> unreadable)
     {
-        Stream stream;
+        byte[] bytes;
         try
         {
-            stream = File.OpenRead(filePath);
+            using var stream = File.OpenRead(filePath);
+            if (stream.Length > TmxReader.MaxFileCharacters)
+                throw new TmxFormatException(filePath, 0, $"the file exceeds {TmxReader.MaxFileCharacters} bytes");
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             throw unreadable(ex is FileNotFoundException or DirectoryNotFoundException ? "not found" : ex.Message);
         }
-        using (stream)
-            return Parse(filePath, XmlReader.Create(stream, Settings));
+        return Parse(filePath, () => XmlReader.Create(new MemoryStream(bytes, writable: false), Settings));
     }
 
     /// <summary>Parses text already in memory; <paramref name="filePath"/> names it in errors.</summary>
     public static TmxSource FromText(string filePath, string text) =>
-        Parse(filePath, XmlReader.Create(new StringReader(text), Settings));
+        Parse(filePath, () => XmlReader.Create(new StringReader(text), Settings));
 
     private static XmlReaderSettings Settings => new()
     {
@@ -50,15 +55,24 @@ internal sealed class TmxSource
         IgnoreComments = true,
     };
 
-    private static TmxSource Parse(string filePath, XmlReader reader)
+    /// <summary>
+    /// Parses the document in two passes: a streaming one that refuses absurd nesting (building a tree
+    /// of deeply nested elements takes time growing with the square of the depth), then the tree itself.
+    /// </summary>
+    private static TmxSource Parse(string filePath, Func<XmlReader> open)
     {
         try
         {
-            using (reader)
+            using (var scan = open())
             {
-                var doc = XDocument.Load(reader, LoadOptions.SetLineInfo);
-                return new TmxSource(filePath, doc);
+                while (scan.Read())
+                {
+                    if (scan.Depth > MaxDepth)
+                        throw new TmxFormatException(filePath, ((IXmlLineInfo)scan).LineNumber, $"elements are nested deeper than {MaxDepth} levels");
+                }
             }
+            using var reader = open();
+            return new TmxSource(filePath, XDocument.Load(reader, LoadOptions.SetLineInfo));
         }
         catch (XmlException ex)
         {

@@ -12,7 +12,10 @@ public static class GameMusicSetup
     public const float MusicVolume = 0.7f;
     public const string ObjectName = "GameMusicManager";
 
-    public static GameObject Add(World world)
+    /// <summary>Creates the sound object; its components wake once every clip is set.</summary>
+    public static GameObject Add(World world) => world.Instantiate(new Template(ObjectName, Build), System.Numerics.Vector3.Zero);
+
+    static GameObject Build(World world)
     {
         var go = new GameObject(world, ObjectName);
         var channel = go.AddComponent<AudioSource>();

@@ -18,18 +18,18 @@ public static class Layers
     public const int Default = 0;
     /// <summary>The player's solid box.</summary>
     public const int Player = 8;
-    /// <summary>The player's body, feet and head triggers.</summary>
-    public const int PlayerTrigger = 9;
-    /// <summary>The invisible wall at the left bound of the view: it stops the player only.</summary>
-    public const int PlayerWall = 10;
-    /// <summary>Enemies' solid bodies and triggers.</summary>
-    public const int Enemy = 11;
+    /// <summary>Enemies' solid bodies (<see cref="EnemyLayers.Body"/>).</summary>
+    public const int Enemy = 9;
+    /// <summary>Enemies' trigger children (<see cref="EnemyLayers.Trigger"/>).</summary>
+    public const int EnemyTrigger = 10;
     /// <summary>The player's bullets.</summary>
     public const int Bullet = 12;
     /// <summary>Released items that move on their own (mushrooms, flowers, stars).</summary>
     public const int Item = 13;
-    /// <summary>Enemies' trigger children (their pairs are set by the enemy layer setup).</summary>
-    public const int EnemyTrigger = 14;
+    /// <summary>The player's body, feet and head triggers.</summary>
+    public const int PlayerTrigger = 14;
+    /// <summary>The invisible wall at the left bound of the view: it stops the player only.</summary>
+    public const int PlayerWall = 15;
 
     /// <summary>Sets the contact table of the game's layers in <paramref name="physics"/>.</summary>
     public static void Configure(PhysicsWorld physics)
@@ -43,6 +43,8 @@ public static class Layers
         physics.SetLayerCollision(Player, Item, false);
         physics.SetLayerCollision(Player, Bullet, false);
         physics.SetLayerCollision(Player, PlayerTrigger, false);
+
+        EnemyLayers.Configure(physics);
 
         // bullets fly through the player and each other
         physics.SetLayerCollision(Bullet, PlayerTrigger, false);

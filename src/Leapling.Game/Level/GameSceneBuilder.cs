@@ -19,15 +19,27 @@ public static class GameSceneBuilder
     /// <summary>Builds the scene in <paramref name="world"/>, reading maps from <paramref name="mapsFolder"/> (null: assets/maps).</summary>
     public static MapLoader Build(World world, string? mapsFolder)
     {
+        CreateCamera(world);
+        foreach (var extra in GameApp.GameSceneExtras) extra(world);
+        return CreateMapLoader(world, mapsFolder);
+    }
+
+    /// <summary>The main camera: 19:11, orthographic size 10, its view's left edge on world x 0.</summary>
+    public static Camera CreateCamera(World world)
+    {
         var cameraObject = new GameObject(world, CameraName) { tag = "MainCamera" };
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = CameraSize;
         camera.aspect = CameraAspect;
-        // left edge of the view on world x 0 until the follow takes over
         cameraObject.transform.position = new Vector3(camera.ViewWidth * 0.5f, 0f, CameraDepth);
+        // known at once, before the scene's components wake, so the hooked builders can use it
+        if (world.MainCamera == null || world.MainCamera.gameObject.IsDestroyed) world.MainCamera = camera;
+        return camera;
+    }
 
-        foreach (var extra in GameApp.GameSceneExtras) extra(world);
-
+    /// <summary>The level builder's object, its catalog filled from the world's templates.</summary>
+    public static MapLoader CreateMapLoader(World world, string? mapsFolder)
+    {
         var loaderObject = new GameObject(world, MapLoaderName);
         var loader = loaderObject.AddComponent<MapLoader>();
         loader.templates = TemplateCatalog.FromRegistry(world.Templates);

@@ -81,7 +81,9 @@ public sealed class PlayRunner
     public static PlayRunner Start(Action<World> buildScene, string? inputs = null, TextWriter? trace = null, int seed = 1)
     {
         var world = new World(seed);
-        world.Audio.ClipLoader = WavClipLoader.Load;
+        // a new world is a new run of the game: the shooting hints count from zero
+        PlayerController.guideShooting = 0;
+        world.Audio.ClipLoader = ClipLengths.LoadClip;
         Layers.Configure(world.Physics);
         PlayerTemplate.Register(world.Templates);
         var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
@@ -92,6 +94,87 @@ public sealed class PlayRunner
         return runner;
     }
 
+    /// <summary>
+    /// Starts a run of a level map: the map file of <paramref name="options"/> (played as level 1,
+    /// or as level NN when the file is named levelNN.tmx), or level <see cref="PlayOptions.Level"/>
+    /// of the maps folder, built by the level builder as the game builds it.
+    /// </summary>
+    public static PlayRunner StartLevel(PlayOptions options, TextWriter? trace, out string? error)
+    {
+        error = null;
+        var world = new World(options.Seed);
+        PlayerController.guideShooting = 0;
+        world.Audio.ClipLoader = ClipLengths.LoadClip;
+        string? inputs = options.InputsPath != null ? File.ReadAllText(options.InputsPath) : null;
+        var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
+        int level = options.Level ?? LevelOfMapFile(options.MapPath);
+        string? folder = options.MapPath != null ? Path.GetDirectoryName(Path.GetFullPath(options.MapPath)) : options.MapsFolder;
+        var runner = new PlayRunner(world, script, trace);
+        GameApp.Boot(world, new GameStartOptions { Level = level, MapsFolder = folder, Seed = options.Seed, Headless = true });
+        var loader = world.FindObjectOfType<MapLoader>();
+        if (loader != null && options.MapPath != null && level - 1 < loader.Maps.Count)
+            loader.Maps[level - 1] = Path.GetFullPath(options.MapPath);
+        runner.StartBanner();
+        if (loader?.LoadError != null) error = loader.LoadError;
+        else if (runner.Player == null) error = "The map has no player start (layer \"player\").";
+        return runner;
+    }
+
+    /// <summary>12 for "level12.tmx"; 1 for any other name.</summary>
+    public static int LevelOfMapFile(string? path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path ?? "");
+        if (name.StartsWith("level", StringComparison.OrdinalIgnoreCase)
+            && int.TryParse(name.AsSpan(5), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1)
+            return n;
+        return 1;
+    }
+
+    /// <summary>
+    /// `Leapling play`: runs the level, writes the trace, and reports problems on
+    /// <paramref name="error"/>. Returns the process exit code: 0, 1 for an unreadable map or input file.
+    /// </summary>
+    public static int Run(PlayOptions options, TextWriter error)
+    {
+        TextWriter? trace = null;
+        try
+        {
+            UsePrefs(options.PrefsPath);
+            if (options.InputsPath != null && !File.Exists(options.InputsPath))
+            {
+                error.WriteLine($"Leapling play: the input file \"{options.InputsPath}\" does not exist.");
+                return 1;
+            }
+            if (options.MapPath != null && !File.Exists(options.MapPath))
+            {
+                error.WriteLine($"Leapling play: the map \"{options.MapPath}\" does not exist.");
+                return 1;
+            }
+            if (options.TracePath == "-") trace = Console.Out;
+            else if (options.TracePath != null) trace = new StreamWriter(options.TracePath, false, new System.Text.UTF8Encoding(false), 1 << 16);
+            var runner = StartLevel(options, trace, out var problem);
+            if (problem != null)
+            {
+                runner.Stop();
+                error.WriteLine("Leapling play: " + problem);
+                return 1;
+            }
+            runner.RunToEnd(options.Frames);
+            runner.Stop();
+            return 0;
+        }
+        catch (FormatException e)
+        {
+            error.WriteLine($"Leapling play: {options.InputsPath}: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            trace?.Flush();
+            if (trace != null && trace != Console.Out) trace.Dispose();
+        }
+    }
+
     /// <summary>The banner: one frame with the time stopped, then the level starts.</summary>
     void StartBanner()
     {
@@ -99,6 +182,7 @@ public sealed class PlayRunner
         clock.timeScale = 0f;
         World.Frame(FrameTime);
         clock.timeScale = 1f;
+        _trace?.ClearPending();
         var gm = GameManager.Instance;
         gm.gameStarted = true;
         gm.playerController?.startTimer();
@@ -109,7 +193,6 @@ public sealed class PlayRunner
             else if (gm.CurrentLevel % 10 == 0) music.PlayCastleMusic();
             else music.PlayMainMusic();
         }
-        _trace?.ClearPending();
     }
 
     /// <summary>Runs one frame with the scripted keys of this frame.</summary>

@@ -32,7 +32,7 @@ public static class LevelTemplates
     public static void Register(TemplateRegistry registry)
     {
         registry.Register("physicsTemplate", _ => Physics());
-        registry.Register("enemyObstacleTemplate", _ => TriggerBox("EnemyObstacle", "EnemyObstacle", Vector2.One));
+        registry.Register("enemyObstacleTemplate", _ => Obstacle("EnemyObstacle", Vector2.One));
         registry.Register("trapTemplate", _ => TriggerBox("Trap", "Trap", Vector2.One));
         registry.Register("checkpointTemplate", _ => Checkpoint());
         registry.Register("bonusEnterTemplate", _ => PipeMarker("BonusEnter"));
@@ -55,9 +55,17 @@ public static class LevelTemplates
 
     private static GameObject Marker(GameObject parent, string name)
     {
-        var marker = TriggerBox(name, "EnemyObstacle", ObstacleMarkerSize);
+        var marker = Obstacle(name, ObstacleMarkerSize);
         marker.transform.SetParent(parent.transform, false);
         return marker;
+    }
+
+    // a turn-around marker for walking enemies
+    private static GameObject Obstacle(string name, Vector2 size)
+    {
+        var go = TriggerBox(name, "EnemyObstacle", size);
+        go.AddComponent<EnemyObstacle>();
+        return go;
     }
 
     private static GameObject TriggerBox(string name, string tag, Vector2 size)

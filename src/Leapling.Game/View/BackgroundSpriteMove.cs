@@ -25,15 +25,12 @@ public sealed class BackgroundSpriteMove : Component
     /// <summary>Overlap of the two pieces, hiding the seam.</summary>
     const float seamOverlap = 0.0625f;
 
-    protected override void Awake()
-    {
-        render = GetComponent<SpriteRenderer>();
-        sizeX = WidthOf(gameObject);
-        sizeXSecond = secondBack != null ? WidthOf(secondBack) : sizeX;
-    }
+    protected override void Awake() => MeasurePieces();
 
     protected override void Start()
     {
+        // pieces set up after creation (the twin linked later) are measured again
+        MeasurePieces();
         gameBack = BackgroundObject?.GetComponent<GameBackground>();
         if (render != null && gameBack != null) render.sprite = Wanted();
         cam = world.MainCamera;
@@ -59,6 +56,13 @@ public sealed class BackgroundSpriteMove : Component
             transform.position = new Vector3(x, p.Y, p.Z);
         }
         lastPos = transform.position;
+    }
+
+    void MeasurePieces()
+    {
+        render = GetComponent<SpriteRenderer>();
+        sizeX = WidthOf(gameObject);
+        sizeXSecond = secondBack != null ? WidthOf(secondBack) : sizeX;
     }
 
     Sprite? Wanted() => isForeground ? gameBack!.back1 : gameBack!.back2;

@@ -1,3 +1,7 @@
+using Leapling.Engine.Storage;
+using Leapling.Engine.Tmx;
+using Leapling.Game;
+
 namespace Leapling.Host.Cli;
 
 /// <summary>`Leapling inspect MAP.tmx`: builds a level headless and prints what it holds as JSON.</summary>
@@ -6,7 +10,16 @@ public static class InspectCommand
     /// <summary>Runs the command; returns the process exit code.</summary>
     public static int Run(string map, string? prefs)
     {
-        Console.Error.WriteLine("Leapling inspect: not built yet");
-        return 2;
+        PreferenceStore.Current = prefs != null ? PreferenceStore.Open(prefs) : PreferenceStore.InMemory();
+        try
+        {
+            Console.Out.WriteLine(LevelInspector.Inspect(map));
+            return 0;
+        }
+        catch (TmxFormatException e)
+        {
+            Console.Error.WriteLine($"Leapling inspect: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -49,6 +49,7 @@ public class TmxMalformedTests
         { "huge-layer", Map(" <layer name=\"g\" width=\"5000\" height=\"5000\"><data encoding=\"csv\">1</data></layer>"), "huge-layer.tmx", 3, "exceeds the limit of 4000000 tiles" },
         { "huge-chunks", Map(" <layer name=\"g\"><data encoding=\"csv\"><chunk x=\"-10000\" y=\"0\" width=\"16\" height=\"16\"/>\n<chunk x=\"10000\" y=\"10000\" width=\"16\" height=\"16\"/></data></layer>",
             "width=\"2\" height=\"1\" tilewidth=\"16\" tileheight=\"16\" infinite=\"1\""), "huge-chunks.tmx", 3, "exceeds the limit" },
+        { "deep-xml", Map(string.Concat(Enumerable.Repeat("<x>\n", 200_000)) + string.Concat(Enumerable.Repeat("</x>", 200_000))), "deep-xml.tmx", 130, "nested deeper than 128 levels" },
         { "deep-groups", Map(string.Concat(Enumerable.Repeat("<group>", 100)) + string.Concat(Enumerable.Repeat("</group>", 100))), "deep-groups.tmx", 3, "nested too deeply" },
     };
 
@@ -98,5 +99,40 @@ public class TmxMalformedTests
     {
         var ex = Assert.Throws<TmxFormatException>(() => TmxReader.LoadMap("../enc-csv.tmx", Fixture("sub"), _ => { }));
         Assert.Contains("outside the maps folder", ex.Message);
+    }
+
+    [Theory]
+    [InlineData("enc-xml.tmx")]
+    [InlineData("enc-csv.tmx")]
+    [InlineData("enc-gzip.tmx")]
+    [InlineData("enc-zstd.tmx")]
+    [InlineData("templates.tmx")]
+    public void DamagedCopiesOfGoodMapsFailOnlyWithTheFormatError(string fixture)
+    {
+        var good = File.ReadAllText(Fixture(fixture));
+        var random = new Random(fixture.Length * 7919);
+        const string noise = "<>/=\"' 0123456789-,.;#&abcxyz\n";
+        for (var round = 0; round < 400; round++)
+        {
+            var text = new StringBuilder(good);
+            for (var edits = random.Next(1, 4); edits > 0 && text.Length > 1; edits--)
+            {
+                var at = random.Next(text.Length);
+                switch (random.Next(3))
+                {
+                    case 0: text[at] = noise[random.Next(noise.Length)]; break;
+                    case 1: text.Remove(at, Math.Min(random.Next(1, 12), text.Length - at)); break;
+                    default: text.Insert(at, noise[random.Next(noise.Length)]); break;
+                }
+            }
+            try
+            {
+                TmxReader.Parse(text.ToString(), FixturesFolder, "damaged.tmx");
+            }
+            catch (TmxFormatException ex)
+            {
+                Assert.Contains("damaged.tmx", ex.Message + ex.FilePath);
+            }
+        }
     }
 }

@@ -103,6 +103,9 @@ public class TmxObjectTests
         Assert.Equal(Fixture("enc-zlib.tmx"), loaded!.FilePath);
         Assert.Equal(4, loaded.Width);
 
+        var relative = Path.GetRelativePath(Environment.CurrentDirectory, Fixture("enc-zlib.tmx"));
+        Assert.Equal(loaded.FilePath, TmxReader.Load(relative).FilePath);
+
         var calls = 0;
         var ex = Assert.Throws<TmxFormatException>(() => TmxReader.LoadMap("level99.tmx", FixturesFolder, _ => calls++));
         Assert.Equal(0, calls);

@@ -1,0 +1,155 @@
+using Leapling.Engine;
+using Leapling.Game.Tests.Foundation;
+
+namespace Leapling.Game.Tests.Level;
+
+/// <summary>The maps of world 1 as they ship: the level conventions and what the set must cover.</summary>
+public sealed class ShippedMapsTests : GameStateScope
+{
+    public static TheoryData<int> Levels => new() { 1, 2, 3, 4 };
+
+    static readonly string[] BonusKinds = ["", "", "under", "water", "cloud"];
+
+    sealed record Shipped(MapLoader Loader, Engine.Tmx.TmxMap Map, float MainEnd);
+
+    static Shipped Load(int level)
+    {
+        var loader = LevelBuild.Build(Path.Combine(RepoFiles.Maps, MapLoader.MapFileName(level)));
+        return new Shipped(loader, loader.TiledMap!, GameManager.Instance.mapBoundsMax);
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void A_level_keeps_the_frame_and_the_pace(int level)
+    {
+        var (loader, map, mainEnd) = Load(level);
+        Assert.Equal(20, map.Height);
+        Assert.InRange(mainEnd, 220, 380);
+        Assert.Single(loader.Of("playerTemplate"));
+        var finish = Assert.Single(map.GetObjects("finish"));
+        // room for the castle and a view width behind the pole
+        Assert.InRange(finish.Bounds.X, mainEnd - 40, mainEnd - 20);
+        if (level >= 3)
+        {
+            var checkpoint = Assert.Single(map.GetObjects("checkpoint"));
+            Assert.InRange(checkpoint.Bounds.X / finish.Bounds.X, 0.35f, 0.65f);
+        }
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Pits_are_short_and_a_staircase_stands_before_the_flag(int level)
+    {
+        var (_, map, mainEnd) = Load(level);
+        // ground: boxes reaching the bottom row, in order along the main level
+        var ground = map.GetObjects("physics").Where(o => o.Bounds.Y + o.Bounds.Height >= 20 && o.Bounds.X < mainEnd)
+            .OrderBy(o => o.Bounds.X).ToList();
+        Assert.Equal(0f, ground[0].Bounds.X);
+        for (var i = 1; i < ground.Count; i++)
+        {
+            var gap = ground[i].Bounds.X - (ground[i - 1].Bounds.X + ground[i - 1].Bounds.Width);
+            Assert.InRange(gap, 0f, 3f);
+        }
+        var poleX = map.GetObjects("finish")[0].Bounds.X;
+        var stairs = map.GetObjects("physics").Where(o => o.Bounds.X > poleX - 14 && o.Bounds.X < poleX && o.Bounds.Y + o.Bounds.Height <= 17).ToList();
+        Assert.True(stairs.Count >= 4, $"level {level} has {stairs.Count} steps before the flag");
+        Assert.Contains(stairs, s => s.Bounds.Y <= 12);
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void The_bonus_area_has_every_marker_of_its_kind(int level)
+    {
+        var (loader, map, _) = Load(level);
+        var markers = map.GetObjects("hidden_bonus_level").Select(o => o.GetPropertyValue("1")).ToHashSet();
+        var gm = GameManager.Instance;
+        if (BonusKinds[level] == "")
+        {
+            Assert.Empty(markers);
+            Assert.Equal(gm.mapWidth, gm.mapBoundsMax);
+            return;
+        }
+        var area = map.GetObjects("hidden_bonus_level").Single(o => o.GetPropertyValue("1") == "isHiddenBonus");
+        Assert.Equal(BonusKinds[level], area.GetPropertyValue("2"));
+        // a bonus area at least one view wide
+        Assert.True(gm.mapWidth - gm.bonusMapPosition >= 38);
+        string[] expected = BonusKinds[level] == "cloud"
+            ? ["isHiddenBonus", "clouds_enter", "clouds_exit", "clouds_finish"]
+            : ["isHiddenBonus", "enter", "fall", "exit", "spawn"];
+        Assert.Equal(expected.Order(), markers.Order());
+        Assert.True(gm.bonusFallPosition.X > gm.bonusMapPosition);
+        if (BonusKinds[level] == "cloud")
+        {
+            Assert.True(gm.bonusCloudsSpawn.X < gm.bonusMapPosition);
+            Assert.Contains(map.GetObjects("bonus_blocks"), o => o.GetPropertyValue("1") == "baloon");
+        }
+        else
+        {
+            Assert.True(Assert.Single(loader.Of("bonusEnterTemplate")).gameObject.transform.position.X < gm.bonusMapPosition);
+            Assert.True(Assert.Single(loader.Of("bonusExitTemplate")).gameObject.transform.position.X > gm.bonusMapPosition);
+            Assert.True(gm.bonusSpawnPosition.X < gm.bonusMapPosition);
+        }
+    }
+
+    [Fact]
+    public void World_one_uses_every_layer_kind_and_content_of_this_phase()
+    {
+        var maps = Enumerable.Range(1, 4).Select(l => Load(l).Map).ToList();
+        IEnumerable<Engine.Tmx.TmxObject> All(string layer) => maps.SelectMany(m => m.GetObjects(layer));
+        foreach (var layer in new[] { "physics", "enemies_obstacles", "player", "enemies", "bonus_blocks", "hidden_blocks",
+                     "destroyable_blocks", "stand_destroy_blocks", "coins", "trampoline", "trap", "checkpoint", "hidden_bonus_level", "finish" })
+            Assert.True(All(layer).Any(), $"no map has a \"{layer}\" object");
+        Assert.Equal(["crab", "hedgehog", "snail", "turtle", "worm"], All("enemies").Select(o => o.GetPropertyValue("1")).Distinct().Order());
+        string[] contents = ["baloon", "coin", "diamond", "mush", "star"];
+        Assert.Equal(contents, All("bonus_blocks").Select(o => o.GetPropertyValue("1")).Distinct().Order());
+        Assert.Equal(contents, All("hidden_blocks").Select(o => o.GetPropertyValue("1")).Distinct().Order());
+        Assert.Contains(All("destroyable_blocks"), o => o.GetPropertyValue("2") == "");
+        Assert.Contains(All("destroyable_blocks"), o => o.GetPropertyValue("2") != "");
+    }
+
+    [Fact]
+    public void Every_enemy_kind_of_the_maps_has_a_registered_template()
+    {
+        var world = new World();
+        GameApp.RegisterTemplates(world);
+        var catalog = TemplateCatalog.FromRegistry(world.Templates);
+        foreach (var level in new[] { 1, 2, 3, 4 })
+            foreach (var o in Load(level).Map.GetObjects("enemies"))
+            {
+                var row = MapEnemyKinds.IndexOf(o.GetPropertyValue("1"));
+                Assert.True(row >= 0);
+                Assert.NotNull(catalog[MapEnemyKinds.Table[row].template]);
+            }
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Tiles_are_drawn_under_the_builder_and_sit_on_the_ground_boxes(int level)
+    {
+        var (loader, map, _) = Load(level);
+        Assert.Equal(new System.Numerics.Vector3(0, 10, 0), loader.transform.position);
+        var ground = loader.transform.Find("ground")!.gameObject.GetComponent<TileLayerRenderer>()!;
+        Assert.Equal(map.Width, ground.Width);
+        Assert.Equal(new System.Numerics.Vector3(0, 10, 0), ground.transform.position);
+        foreach (var box in map.GetObjects("physics"))
+            for (var x = (int)box.Bounds.X; x < box.Bounds.X + box.Bounds.Width; x++)
+                for (var y = (int)box.Bounds.Y; y < box.Bounds.Y + box.Bounds.Height; y++)
+                    Assert.True(ground.Get(x, y) >= 0, $"level {level}: no tile on the ground box cell ({x}, {y})");
+        var textures = ground.Tiles.Select(t => t.Texture).Distinct().Order().ToList();
+        string[] expected = BonusKinds[level] switch
+        {
+            "under" => ["maps/tilesets/underground", "maps/tilesets/world1"],
+            "water" => ["maps/tilesets/underwater", "maps/tilesets/world1"],
+            "cloud" => ["maps/tilesets/clouds", "maps/tilesets/world1"],
+            _ => ["maps/tilesets/world1"],
+        };
+        Assert.Equal(expected, textures);
+        Assert.All(ground.Tiles, t => Assert.Equal(32, t.Width));
+    }
+
+    [Fact]
+    public void Loading_again_replaces_the_drawn_layers()
+    {
+        var (loader, _, _) = Load(1);
+        Assert.Equal(2, loader.transform.childCount);
+        loader.LoadMapFile(Path.Combine(RepoFiles.Maps, MapLoader.MapFileName(2)));
+        Assert.Equal(2, loader.transform.childCount);
+        Assert.Equal(300, loader.transform.Find("ground")!.gameObject.GetComponent<TileLayerRenderer>()!.Width);
+    }
+}

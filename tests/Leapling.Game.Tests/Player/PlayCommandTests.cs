@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Leapling.Game.Tests.Foundation;
+
+namespace Leapling.Game.Tests.Player;
+
+public class PlayCommandTests : GameStateScope
+{
+    static readonly string Map = FixturePath("ground.tmx");
+
+    static string FixturePath(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "..", "Fixtures", "player", name);
+
+    static string RunPlay(string inputs, int frames, int seed = 1)
+    {
+        var dir = Directory.CreateTempSubdirectory("leapling-play-");
+        var inputFile = Path.Combine(dir.FullName, "in.txt");
+        var traceFile = Path.Combine(dir.FullName, "trace.jsonl");
+        File.WriteAllText(inputFile, inputs);
+        var err = new StringWriter();
+        GameManager.DiscardInstance();
+        int rc = PlayRunner.Run(new PlayOptions { MapPath = Map, InputsPath = inputFile, Frames = frames, TracePath = traceFile, Seed = seed, PrefsPath = Path.Combine(dir.FullName, "prefs.json") }, err);
+        Assert.True(rc == 0, err.ToString());
+        var text = File.ReadAllText(traceFile);
+        dir.Delete(true);
+        return text;
+    }
+
+    [Fact]
+    public void Play_on_a_map_writes_one_line_per_physics_step_the_same_bytes_every_time()
+    {
+        const string script = "10 right down\n10 fire down\n40 jump down\n70 jump up\n";
+        var a = RunPlay(script, 300);
+        var b = RunPlay(script, 300);
+        Assert.Equal(a, b);
+        var lines = a.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(250, lines.Length);
+        Assert.StartsWith("{\"step\":0,\"frame\":1,\"x\":3,", lines[0]);
+        Assert.Contains("\"sounds\":[\"music/MainMusic\"]", lines[0]);
+        // running into the map's pit: it ends below the fell-out line
+        Assert.Contains("sounds/jumpNormalClip", a);
+    }
+
+    [Fact]
+    public void A_missing_map_or_a_bad_input_line_is_reported_with_a_non_zero_exit()
+    {
+        var err = new StringWriter();
+        Assert.Equal(1, PlayRunner.Run(new PlayOptions { MapPath = "/nonexistent/level01.tmx" }, err));
+        Assert.Contains("/nonexistent/level01.tmx", err.ToString());
+
+        var bad = Path.GetTempFileName();
+        File.WriteAllText(bad, "10 right down\n20 sideways down\n");
+        err = new StringWriter();
+        Assert.Equal(1, PlayRunner.Run(new PlayOptions { MapPath = Map, InputsPath = bad }, err));
+        Assert.Contains("line 2", err.ToString());
+        File.Delete(bad);
+    }
+
+    [Fact]
+    public void Measure_speed_and_allocations_of_a_minute_of_play()
+    {
+        var script = new System.Text.StringBuilder();
+        // walk and run right with jumps, turn back, again
+        for (int f = 0; f < 3600; f += 240)
+        {
+            script.Append(f + 10).Append(" right down\n").Append(f + 10).Append(" fire down\n");
+            script.Append(f + 60).Append(" jump down\n").Append(f + 90).Append(" jump up\n");
+            script.Append(f + 120).Append(" right up\n").Append(f + 120).Append(" fire up\n");
+            script.Append(f + 130).Append(" left down\n").Append(f + 200).Append(" left up\n");
+        }
+        var file = Path.GetTempFileName();
+        File.WriteAllText(file, script.ToString());
+        GameManager.DiscardInstance();
+        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = FixturePath("long.tmx"), InputsPath = file }, new StreamWriter(Stream.Null), out var error);
+        Assert.Null(error);
+        runner.Run(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        runner.Run(3540);
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        runner.Stop();
+        File.Delete(file);
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "leapling-play-measure.txt"),
+            $"frames/s {3540 / sw.Elapsed.TotalSeconds:F0}, bytes/frame {bytes / 3540.0:F1}\n");
+        Assert.True(sw.Elapsed.TotalSeconds < 30);
+    }
+}
