@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Engine;
+using Leapling.Engine.Storage;
 using Leapling.Game;
 using Leapling.Host.Input;
 using Leapling.Host.Rendering;
@@ -122,6 +123,9 @@ internal sealed class GameWindow : IDisposable
 
     private void BootGame()
     {
+        var store = PreferenceStore.Open(_options.PrefsFile ?? DataFolder.PrefsFile);
+        if (store.MovedAsidePath != null) HostLog.Warn($"unreadable preferences kept aside as {store.MovedAsidePath}; starting with defaults");
+        PreferenceStore.Current = store;
         World = new World(_options.Seed);
         World.Audio.ClipLoader = ClipLengths.LoadClip;
         _audio = Audio.RaylibAudioBackend.TryCreate();
