@@ -34,6 +34,8 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
     /// <summary>Size in world units.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+    /// <summary>Nine-slice border in pixels (x left, y bottom, z right, w top); zero for none.</summary>
+    public Vector4 Border { get; set; }
     /// <summary>Host-side cache slot (texture handle index); the engine never reads it.</summary>
     public int HostHandle { get; set; } = -1;
 

@@ -1,8 +1,19 @@
+using System.Runtime.InteropServices;
+
 namespace Leapling.Host;
 
-/// <summary>Tells whether a window can be opened at all, before the native library is touched.</summary>
+/// <summary>
+/// Tells whether a window can be opened at all, before the native window library is touched:
+/// raylib crashes on a display it cannot reach, so the X display is opened and closed once here.
+/// </summary>
 internal static class DisplayCheck
 {
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
+
     /// <summary>Null when a display is available, else the reason why not.</summary>
     public static string? Problem()
     {
@@ -11,6 +22,19 @@ internal static class DisplayCheck
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
             return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run inside a desktop session, or under xvfb-run)";
-        return null;
+        try
+        {
+            nint d = XOpenDisplay(0);
+            if (d == 0)
+                return string.IsNullOrEmpty(x)
+                    ? $"cannot open a window: the game needs an X display, and this Wayland session ({wayland}) offers none (enable XWayland)"
+                    : $"cannot open a window on display {x}: it does not answer";
+            XCloseDisplay(d);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "cannot open a window: the X11 client library (libX11.so.6) is not installed";
+        }
     }
 }

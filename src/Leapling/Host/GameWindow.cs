@@ -39,7 +39,13 @@ internal sealed class GameWindow : IDisposable
     private GameWindow(HostOptions options) => _options = options;
 
     /// <summary>The world being shown.</summary>
-    public World World { get; private set; } = null!;
+    public World World { get; internal set; } = null!;
+
+    /// <summary>Pictures packed so far.</summary>
+    internal TextureAtlas Atlas => _atlas!;
+
+    /// <summary>Renderers drawn in the last frame.</summary>
+    internal int LastDrawCount => _scene!.LastDrawCount;
 
     /// <summary>Opens the window and plays until it is closed; returns the exit code.</summary>
     public static int Run(HostOptions options)
@@ -50,23 +56,37 @@ internal sealed class GameWindow : IDisposable
         return window.Loop();
     }
 
-    /// <summary>Opens the window and loads fonts and art, with an empty world (tests build their own scene).</summary>
-    internal static GameWindow OpenForTest(HostOptions options, World world)
+    /// <summary>Opens the window with its renderers but boots no game: tests and the benchmark set <see cref="World"/>.</summary>
+    internal static GameWindow OpenBare(HostOptions options)
     {
         var w = new GameWindow(options);
         w.Open();
-        w.World = world;
-        w.World.Audio.ClipLoader ??= ClipLengths.LoadClip;
+        w.World = new World(options.Seed);
         return w;
+    }
+
+    /// <summary>Resizes the window and lets the platform report the new size.</summary>
+    internal void Resize(int width, int height)
+    {
+        if (Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height && Raylib.GetRenderHeight() == height) return;
+        Raylib.SetWindowSize(width, height);
+        // the framebuffer follows when the platform's resize event arrives
+        for (int i = 0; i < 20; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            if (i >= 2 && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height) break;
+            Thread.Sleep(5);
+        }
     }
 
     private void Open()
     {
-        var problem = DisplayCheck.Problem();
-        if (problem != null) throw new HostException(problem, 3);
         HostLog.Info($"Leapling {typeof(GameWindow).Assembly.GetName().Version} starting; assets at {AssetPaths.Root}");
         var fontPath = AssetPaths.File(FontAsset, ".ttf");
         if (!File.Exists(fontPath)) throw HostException.MissingAsset(fontPath);
+        var problem = DisplayCheck.Problem();
+        if (problem != null) throw new HostException(problem, 3);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;

@@ -1,0 +1,66 @@
+using System.CommandLine;
+using Leapling.Host;
+
+namespace Leapling.Tests;
+
+/// <summary>The command tree parsed headless: what reaches the window run and what is refused.</summary>
+public sealed class CommandLineTests
+{
+    private static (int code, HostOptions? options, string err) Run(params string[] args)
+    {
+        HostOptions? got = null;
+        var root = LeaplingCommandLine.Build(o => { got = o; return 0; });
+        var err = new StringWriter();
+        int code = root.Parse(args).Invoke(new InvocationConfiguration { Error = err, Output = new StringWriter(), EnableDefaultExceptionHandler = false });
+        return (code, got, err.ToString());
+    }
+
+    [Fact]
+    public void WindowOptionsReachTheRun()
+    {
+        var (code, o, _) = Run("--level", "7", "--mute", "--fullscreen", "--maps", "m", "--prefs", "p.json",
+            "--screenshot", "s.png", "--frames", "30", "--seed", "9", "--window-size", "640x360");
+        Assert.Equal(0, code);
+        Assert.Equal(new HostOptions
+        {
+            Level = 7, Mute = true, Fullscreen = true, MapsFolder = "m", PrefsFile = "p.json",
+            ScreenshotFile = "s.png", Frames = 30, Seed = 9, WindowSize = (640, 360),
+        }, o);
+        var (_, plain, _) = Run();
+        Assert.Equal(new HostOptions(), plain);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "s.png")]
+    [InlineData("--level", "0")]
+    [InlineData("--frames", "-2")]
+    [InlineData("--window-size", "12x9")]
+    [InlineData("--window-size", "wide")]
+    [InlineData("--bogus")]
+    [InlineData("play")]
+    [InlineData("play", "a.tmx", "--level", "2")]
+    [InlineData("inspect")]
+    public void BadCommandLinesAreRefusedWithoutOpeningAWindow(params string[] args)
+    {
+        var (code, o, err) = Run(args);
+        Assert.NotEqual(0, code);
+        Assert.Null(o);
+        Assert.NotEmpty(err);
+    }
+
+    [Theory]
+    [InlineData("inspect", "level01.tmx")]
+    [InlineData("play", "level01.tmx")]
+    [InlineData("play", "--level", "3", "--inputs", "in.txt", "--frames", "60", "--trace", "t.jsonl", "--seed", "4", "--prefs", "p.json")]
+    public void SubcommandsRunTheirOwnHandlers(params string[] args)
+    {
+        var (code, o, _) = Run(args);
+        Assert.Null(o);           // never the window
+        Assert.NotEqual(0, code); // these handlers say they are not built yet
+    }
+
+    [Theory]
+    [InlineData("1280x740", 1280, 740)]
+    [InlineData("64X64", 64, 64)]
+    public void WindowSizesParse(string text, int w, int h) => Assert.Equal((w, h), LeaplingCommandLine.ParseSize(text));
+}

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Leapling.Tests;
+
+/// <summary>
+/// The executable run as a child process: headless commands never load the native window library
+/// (the dynamic loader's own report proves it), and bad input ends in one clear line and a non-zero code.
+/// </summary>
+public sealed partial class ProcessTests
+{
+    private static readonly string Exe = typeof(Leapling.Host.Program).Assembly.Location;
+
+    private sealed record Result(int Code, string Stdout, string[] Messages, bool LoadedRaylib);
+
+    [GeneratedRegex(@"^\s*\d+:")]
+    private static partial Regex LoaderLine();
+
+    private static Result Run(string? display, string? assets, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Exe);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        psi.Environment["LEAPLING_ASSETS"] = assets ?? Support.WindowFixture.RepoAssets();
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "leapling-proc-data");
+        psi.Environment["LD_DEBUG"] = "libs";
+        using var p = Process.Start(psi)!;
+        var errTask = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        var err = errTask.Result;
+        Assert.True(p.WaitForExit(60_000), "the process did not end");
+        var lines = err.Split('\n');
+        bool raylib = lines.Any(l => LoaderLine().IsMatch(l) && l.Contains("libraylib"));
+        var messages = lines.Where(l => !LoaderLine().IsMatch(l) && l.Trim().Length > 0).ToArray();
+        return new Result(p.ExitCode, output, messages, raylib);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    [InlineData("play", "--level", "1", "--frames", "10")]
+    [InlineData("inspect", "assets/maps/level01.tmx")]
+    [InlineData("--screenshot", "never.png", "--frames", "1")] // no display: refused before any native call
+    public void HeadlessPathsNeverLoadTheWindowLibrary(params string[] args)
+    {
+        var r = Run(null, null, args);
+        Assert.False(r.LoadedRaylib, string.Join("\n", r.Messages));
+        Assert.DoesNotContain(r.Messages, m => m.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInOneLine()
+    {
+        var r = Run(null, null, "--frames", "1");
+        Assert.Equal(3, r.Code);
+        var line = Assert.Single(r.Messages);
+        Assert.Contains("no display", line);
+    }
+
+    [Fact]
+    public void ADisplayThatCannotOpenIsOneLineNotACrash()
+    {
+        var r = Run(":31999", null, "--screenshot", Path.Combine(Path.GetTempPath(), "never.png"), "--frames", "1");
+        Assert.False(r.LoadedRaylib); // found out before the native library could crash on it
+        Assert.Equal(3, r.Code);
+        var line = Assert.Single(r.Messages);
+        Assert.Contains("cannot open a window on display :31999", line);
+    }
+
+    [Fact]
+    public void AWindowRunLoadsTheLibraryAndSavesItsPicture()
+    {
+        // the counterpart of the checks above: the loader's report does show the library when a window opens
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "window tests need a display (run under xvfb-run)");
+        var shot = Path.Combine(Path.GetTempPath(), $"leapling-proc-{Guid.NewGuid():N}.png");
+        var r = Run(display, null, "--screenshot", shot, "--frames", "3", "--window-size", "380x220");
+        Assert.Equal(0, r.Code);
+        Assert.True(r.LoadedRaylib);
+        Assert.Empty(r.Messages);
+        Assert.True(new FileInfo(shot).Length > 100);
+        File.Delete(shot);
+    }
+
+    [Fact]
+    public void AMissingFontIsNamedInOneLine()
+    {
+        var empty = Path.Combine(Path.GetTempPath(), "leapling-empty-assets");
+        Directory.CreateDirectory(Path.Combine(empty, "art"));
+        var r = Run(null, empty, "--frames", "1");
+        Assert.Equal(1, r.Code);
+        var line = Assert.Single(r.Messages);
+        Assert.Contains("missing asset file", line);
+        Assert.Contains(Path.Combine("fonts", "DejaVuSans-Bold.ttf"), line);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Leapling.Host.Rendering;
+
+namespace Leapling.Tests;
+
+/// <summary>Letterbox fitting, the draw-order key and the atlas packer, headless.</summary>
+public sealed class RenderingMathTests
+{
+    [Theory]
+    [InlineData(1280, 740, 1278, 740)]
+    [InlineData(1920, 1080, 1865, 1080)]
+    [InlineData(800, 1200, 800, 463)]
+    [InlineData(1900, 1100, 1900, 1100)]
+    public void TheViewIsTheLargestCentred19By11Rectangle(int w, int h, int vw, int vh)
+    {
+        var v = ViewLayout.Fit(w, h, 19f / 11f);
+        Assert.Equal((vw, vh), (v.Width, v.Height));
+        Assert.Equal((w - vw) / 2, v.X);
+        Assert.Equal((h - vh) / 2, v.Y);
+        Assert.Equal(vh / 20f, v.PixelsPerUnit(10f), 3);
+        var map = new WorldToScreen(v, new Vector2(3, 4), 10f);
+        Assert.Equal(v.Centre, map.Apply(3, 4));
+        var p = map.Inverse(map.Apply(-7.25f, 1.5f));
+        Assert.Equal(-7.25f, p.X, 3);
+        Assert.Equal(1.5f, p.Y, 3);
+    }
+
+    [Fact]
+    public void DrawKeysOrderLayerThenOrderThenCreation()
+    {
+        var keys = new[]
+        {
+            DrawOrder.Key(1, 5, 10), DrawOrder.Key(0, 32767, 1), DrawOrder.Key(1, -3, 99), DrawOrder.Key(1, 5, 11), DrawOrder.Key(2, -32768, 0),
+        };
+        var sorted = keys.OrderBy(k => k).ToArray();
+        Assert.Equal(new[] { keys[1], keys[2], keys[0], keys[3], keys[4] }, sorted);
+    }
+
+    [Fact]
+    public void ThePackerNeverOverlapsAndStartsNewPagesWhenFull()
+    {
+        var packer = new ShelfPacker(256);
+        var placed = new List<(int page, int x, int y, int w, int h)>();
+        var rnd = new Random(3);
+        for (int i = 0; i < 300; i++)
+        {
+            int w = rnd.Next(4, 90), h = rnd.Next(4, 90);
+            Assert.True(packer.TryPlace(w, h, out int page, out int x, out int y));
+            Assert.InRange(x + w, 1, 256);
+            Assert.InRange(y + h, 1, 256);
+            foreach (var o in placed)
+                Assert.False(o.page == page && x < o.x + o.w && o.x < x + w && y < o.y + o.h && o.y < y + h, "overlap");
+            placed.Add((page, x, y, w, h));
+        }
+        Assert.True(packer.Page > 0);
+        Assert.False(packer.TryPlace(300, 10, out _, out _, out _));
+    }
+}
