@@ -21,9 +21,12 @@ public readonly struct Affine
     public static Affine Compose(float x, float y, float turnY, float angleZ, float sx, float sy)
     {
         float flip = Transform.IsTurned(turnY) ? -1f : 1f;
-        float r = angleZ * MathF.PI / 180f;
-        float cos = MathF.Cos(r), sin = MathF.Sin(r);
-        if (angleZ == 0f) { cos = 1f; sin = 0f; }
+        float cos = 1f, sin = 0f;
+        if (angleZ != 0f)
+        {
+            float r = angleZ * MathF.PI / 180f;
+            (sin, cos) = MathF.SinCos(r);
+        }
         // R·S columns: (cos·sx, sin·sx), (−sin·sy, cos·sy); then the turn negates x rows
         return new Affine(flip * cos * sx, sin * sx, -flip * sin * sy, cos * sy, x, y);
     }

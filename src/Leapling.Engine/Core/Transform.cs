@@ -17,8 +17,10 @@ public sealed class Transform
     internal readonly List<Transform> ChildList = new();
 
     private Affine _world;
-    private int _worldVersion = -1;
+    private long _worldStamp = -1;
+    private long _stamp;
     private static int s_version;
+    private static long s_stamps;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
@@ -27,6 +29,20 @@ public sealed class Transform
 
     /// <summary>Bumped on every change of any transform: a cheap cache key for world matrices.</summary>
     internal static int Version => s_version;
+
+    /// <summary>
+    /// The latest change stamp of this transform and its parents: it grows whenever this object's
+    /// world placement may have changed, so caches keyed on it stay valid until then.
+    /// </summary>
+    internal long HierarchyStamp
+    {
+        get
+        {
+            long m = _stamp;
+            for (var t = _parent; t != null; t = t._parent) if (t._stamp > m) m = t._stamp;
+            return m;
+        }
+    }
 
     /// <summary>The parent transform, or null for a root.</summary>
     public Transform? parent
@@ -63,6 +79,7 @@ public sealed class Transform
         _parent = newParent;
         newParent?.ChildList.Add(this);
         Touch();
+        gameObject.world.Physics.MarkDirty(); // colliders may now belong to another body
         if (worldPositionStays) position = worldPos;
     }
 
@@ -170,11 +187,12 @@ public sealed class Transform
     {
         get
         {
-            if (_worldVersion != s_version)
+            long stamp = HierarchyStamp;
+            if (_worldStamp != stamp)
             {
                 var local = Affine.Compose(_localPosition.X, _localPosition.Y, _localEuler.Y, _localEuler.Z, _localScale.X, _localScale.Y);
                 _world = _parent == null ? local : _parent.WorldMatrix * local;
-                _worldVersion = s_version;
+                _worldStamp = stamp;
             }
             return _world;
         }
@@ -217,5 +235,6 @@ public sealed class Transform
     private void Touch()
     {
         s_version++;
+        _stamp = Interlocked.Increment(ref s_stamps);
     }
 }

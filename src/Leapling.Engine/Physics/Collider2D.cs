@@ -14,6 +14,12 @@ public abstract class Collider2D : Component
     internal bool BuiltTrigger;
     internal int BuiltLayer;
     internal float BuiltFriction, BuiltBounciness;
+    internal long SyncedStamp = -1, SyncedBodyStamp = -1;
+    internal Vector4 BuiltShapeKey;
+    internal Rigidbody2D? CachedOwner;
+
+    /// <summary>What the shape is made of before placement (size and offset for a box).</summary>
+    internal abstract Vector4 ShapeKey { get; }
 
     /// <summary>A trigger reports overlaps but does not push.</summary>
     public bool isTrigger { get; set; }
@@ -58,6 +64,8 @@ public sealed class BoxCollider2D : Collider2D
     /// <summary>Width and height before the object's scale.</summary>
     public Vector2 size { get; set; } = Vector2.One;
 
+    internal override Vector4 ShapeKey => new(size.X, size.Y, offset.X, offset.Y);
+
     internal override void LocalCorners(out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d)
     {
         var h = size * 0.5f;
@@ -94,7 +102,10 @@ public readonly struct Bounds2D
     public bool Contains(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
 }
 
-/// <summary>A solid contact report.</summary>
+/// <summary>
+/// A solid contact report. The physics world reuses one report for every call: read what you need
+/// during OnCollisionEnter2D/Exit2D and keep the colliders or values, not the report.
+/// </summary>
 public sealed class Collision2D
 {
     /// <summary>The other object.</summary>

@@ -1,4 +1,6 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics;
 using NVec = System.Numerics.Vector2;
 
@@ -19,6 +21,15 @@ public sealed partial class PhysicsWorld
     private readonly List<Pair> _stay = new();
     private readonly List<Pair> _exit = new();
     private readonly List<Component> _receivers = new();
+    private readonly Collision2D _report = new();
+
+    private static readonly PreSolveDelegate s_disableTriggerContact = DisableTriggerContact;
+
+    private static void DisableTriggerContact(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { BuiltTrigger: true } || contact.FixtureB.Tag is Collider2D { BuiltTrigger: true })
+            contact.Enabled = false;
+    }
 
     private static long Key(Collider2D a, Collider2D b) => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
@@ -26,12 +37,16 @@ public sealed partial class PhysicsWorld
     {
         (_previous, _touching) = (_touching, _previous);
         _touching.Clear();
-        foreach (var contact in _aether.ContactList)
+        // the contact list is a ring around a sentinel head; walking it by hand avoids boxing an enumerator
+        var head = _aether.ContactList;
+        for (var contact = head.Next; contact != head; contact = contact.Next)
         {
-            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (!contact.IsTouching) continue;
             if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) continue;
             if (a.Fixture != contact.FixtureA || b.Fixture != contact.FixtureB) continue;
-            var pair = new Pair { A = a, B = b, Trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor };
+            bool trigger = a.BuiltTrigger || b.BuiltTrigger;
+            if (!trigger && !contact.Enabled) continue;
+            var pair = new Pair { A = a, B = b, Trigger = trigger };
             if (!pair.Trigger)
             {
                 contact.GetWorldManifold(out var normal, out FixedArray2<nkast.Aether.Physics2D.Common.Vector2> points);
@@ -125,14 +140,13 @@ public sealed partial class PhysicsWorld
         if (obj.IsDestroyed || other.gameObject.IsDestroyed) return;
         Receivers(obj);
         if (_receivers.Count == 0) return;
-        var report = new Collision2D
-        {
-            collider = other,
-            otherCollider = self,
-            normal = fromB ? -p.Normal : p.Normal,
-            point = p.Point,
-            relativeVelocity = fromB ? -p.RelativeVelocity : p.RelativeVelocity,
-        };
+        // one report object serves every collision call: it is valid during the call only
+        var report = _report;
+        report.collider = other;
+        report.otherCollider = self;
+        report.normal = fromB ? -p.Normal : p.Normal;
+        report.point = p.Point;
+        report.relativeVelocity = fromB ? -p.RelativeVelocity : p.RelativeVelocity;
         for (int i = 0; i < _receivers.Count; i++)
         {
             var r = _receivers[i];

@@ -34,12 +34,25 @@ public sealed partial class PhysicsWorld
     /// <summary>World gravity; (0, −9.81) by default.</summary>
     public NVec Gravity { get; set; } = new(0f, -9.81f);
 
+    static PhysicsWorld()
+    {
+        // discrete collision, as the game's feel was tuned with; Aether's continuous pass also
+        // allocates two distance proxies per dynamic-static contact every step
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
+
     internal PhysicsWorld(Engine.World world)
     {
         _world = world;
         _aether = new AWorld(AVec.Zero);
+        // triggers are solid fixtures whose contacts are switched off before solving: Aether's own
+        // sensors test overlap through a path that allocates on every step
+        _aether.ContactManager.PreSolve = s_disableTriggerContact;
         for (int i = 0; i < 32; i++) _layerMask[i] = uint.MaxValue;
     }
+
+    /// <summary>Fixtures (re)built so far: a shape is rebuilt only when its collider changed.</summary>
+    internal int FixtureBuilds;
 
     /// <summary>Number of Aether bodies (explicit and implicit).</summary>
     public int BodyCount => _aether.BodyList.Count;
@@ -179,10 +192,13 @@ public sealed partial class PhysicsWorld
 
     private void SyncFixtures()
     {
+        // which body a collider belongs to changes only with the hierarchy, components or flags
+        bool ownersChanged = _dirty;
         foreach (var c in _colliders)
         {
             bool live = c.isActiveAndEnabled;
-            var rb = live ? OwnerBody(c) : null;
+            if (ownersChanged) c.CachedOwner = live ? OwnerBody(c) : null;
+            var rb = live ? c.CachedOwner : null;
             Body? body = null;
             if (live)
             {
@@ -194,24 +210,36 @@ public sealed partial class PhysicsWorld
                         body = _aether.CreateBody(AVec.Zero, 0f, BodyType.Static);
                         body.Tag = c;
                         _implicitStatics[c] = body;
+                        c.SyncedStamp = -1; // a new body starts at the origin: place it
                     }
-                    SyncImplicitStatic(c, body);
+                    if (c.SyncedStamp != c.transform.HierarchyStamp) SyncImplicitStatic(c, body);
                 }
             }
             else if (_implicitStatics.Remove(c, out var stale))
             {
-                c.Fixture = null; c.BuiltOn = null;
+                c.Fixture = null; c.BuiltOn = null; c.SyncedStamp = -1;
                 _aether.Remove(stale);
             }
             if (body == null) { RemoveFixture(c); continue; }
 
-            // the shape in the body's frame
+            // nothing about the collider, its object or its body's object changed: keep the fixture
             var bodyObj = rb != null ? rb.transform : c.transform;
+            long stamp = c.transform.HierarchyStamp, bodyStamp = bodyObj.HierarchyStamp;
+            int layer = c.gameObject.layer;
+            var key = c.ShapeKey;
+            if (c.Fixture != null && c.BuiltOn == body && c.SyncedStamp == stamp && c.SyncedBodyStamp == bodyStamp
+                && c.BuiltShapeKey == key && c.BuiltTrigger == c.isTrigger && c.BuiltLayer == layer
+                && c.BuiltFriction == c.friction && c.BuiltBounciness == c.bounciness)
+                continue;
+            c.SyncedStamp = stamp;
+            c.SyncedBodyStamp = bodyStamp;
+            c.BuiltShapeKey = key;
+
+            // the shape in the body's frame
             var rel = BodyFrame(bodyObj).Inverse() * c.transform.WorldMatrix;
             c.LocalCorners(out var a0, out var a1, out var a2, out var a3);
             var p0 = rel.Apply(a0); var p1 = rel.Apply(a1); var p2 = rel.Apply(a2); var p3 = rel.Apply(a3);
             if (rel.Determinant < 0) { (p1, p3) = (p3, p1); }
-            int layer = c.gameObject.layer;
             if (c.Fixture != null && c.BuiltOn == body && c.BuiltTrigger == c.isTrigger && c.BuiltLayer == layer
                 && c.BuiltFriction == c.friction && c.BuiltBounciness == c.bounciness
                 && Near(c.B0, p0) && Near(c.B1, p1) && Near(c.B2, p2) && Near(c.B3, p3))
@@ -222,7 +250,8 @@ public sealed partial class PhysicsWorld
             _scratch[2] = Safe(p0, p1, p2, p3, 2); _scratch[3] = Safe(p0, p1, p2, p3, 3);
             var shape = new PolygonShape(new Vertices(_scratch), 1f);
             var f = body.CreateFixture(shape);
-            f.IsSensor = c.isTrigger;
+            FixtureBuilds++;
+            f.IsSensor = false;
             f.Friction = c.friction;
             f.Restitution = c.bounciness;
             f.CollisionCategories = (Category)(1u << layer);
@@ -260,7 +289,8 @@ public sealed partial class PhysicsWorld
         };
     }
 
-    private static bool Near(NVec a, NVec b) => MathF.Abs(a.X - b.X) < 1e-5f && MathF.Abs(a.Y - b.Y) < 1e-5f;
+    // a thousandth of a pixel: far from the origin the frame arithmetic alone wobbles by ~1e-5
+    private static bool Near(NVec a, NVec b) => MathF.Abs(a.X - b.X) < 1e-4f && MathF.Abs(a.Y - b.Y) < 1e-4f;
 
     /// <summary>The body frame of an object: its world position and view-axis angle, no scale, no mirror.</summary>
     private static Affine BodyFrame(Transform t)
@@ -294,6 +324,8 @@ public sealed partial class PhysicsWorld
         {
             var b = rb.Body;
             if (b == null || !b.Enabled) continue;
+            // unchanged since the last step wrote it back: nobody moved it by its transform
+            if (rb.SyncedStamp == rb.transform.HierarchyStamp) continue;
             var m = rb.transform.WorldMatrix;
             float ang = rb.transform.WorldAngle() * MathF.PI / 180f;
             var pos = b.Position;
@@ -325,6 +357,7 @@ public sealed partial class PhysicsWorld
                 var e = t.eulerAngles;
                 t.eulerAngles = new Vector3(e.X, e.Y, b.Rotation * 180f / MathF.PI);
             }
+            rb.SyncedStamp = t.HierarchyStamp;
         }
     }
 }

@@ -39,6 +39,7 @@ public sealed class Rigidbody2D : Component
     internal Vector2 PendingImpulse, PendingForce;
     internal Vector2 PreviousPosition, CurrentPosition;
     internal bool HasSteppedOnce;
+    internal long SyncedStamp = -1;
 
     /// <summary>Multiplier of the world's gravity for this body.</summary>
     public float gravityScale { get; set; } = 1f;

@@ -1,9 +1,52 @@
+using System.Numerics;
 using Leapling.Engine;
 using static Leapling.Game.Enums;
 
 namespace Leapling.Game;
 
+/// <summary>
+/// A bonus block: hit from below by the player's head, it bumps, turns into a used block and
+/// releases one item above it. It never releases anything again.
+/// </summary>
 public partial class Block_Bonus : Component
 {
+    public Vector3[] path = new Vector3[2];
+    public bool active = true;
+    public SpriteRenderer? render;
+    public Animator? anim;
+    public GameObject? child;
+    public Sprite? emptySprite;
     public BonusType type = BonusType.Coin;
+    public Template? coin, diamond, star, mushroom, flower, baloon;
+
+    protected override void Awake()
+    {
+        render = child?.GetComponent<SpriteRenderer>();
+        anim = child?.GetComponent<Animator>();
+        path = BlockBump.PathFor(transform.position);
+    }
+
+    /// <summary>A collider entered the block's trigger (forwarded by <see cref="BonusBlockTrigger"/>).</summary>
+    public void TriggerEnter2D(Collider2D other)
+    {
+        if (!active) return;
+        if (!other.CompareTag(Tags.PlayerHead)) return;
+        if (PropsLink.PlayerDead) return;
+        var body = PropsLink.PlayerBody;
+        if (body == null || body.velocity.Y < 0f) return;
+        Collision();
+    }
+
+    void Collision()
+    {
+        PropsLink.HitBlockSound();
+        active = false;
+        if (anim != null) anim.enabled = false;
+        if (render != null) render.sprite = emptySprite;
+        GameTrace.Note("block hit", type.ToString());
+        BlockBump.Play(child, path);
+        instBonus();
+    }
+
+    void instBonus() => BlockBump.Release(this, type, coin, diamond, star, mushroom, flower, baloon);
 }

@@ -1,11 +1,139 @@
+using System.Collections;
+using System.Numerics;
 using Leapling.Engine;
+using Leapling.Engine.Diagnostics;
 using static Leapling.Game.Enums;
 
 namespace Leapling.Game;
 
+/// <summary>
+/// A breakable block. A small player's head only bumps it; a grown player shatters it into four
+/// fragments. One that hides a bonus never breaks: it releases its bonus like a bonus block, and
+/// a coin bonus keeps paying a coin per hit for three seconds after the first hit, then one last.
+/// </summary>
 public partial class DestroyBlock : Component
 {
+    public Sprite[] normalSprites = Array.Empty<Sprite>();
+    public Sprite[] bonusSprites = Array.Empty<Sprite>();
+    public Sprite[] destroyedSprites = Array.Empty<Sprite>();
     public int spriteType;
+    public Template? destroyTile;
+    public Vector3[] path = new Vector3[2];
+    public bool active = true;
+    public SpriteRenderer? render;
+    public GameObject? child;
+    public Sprite? emptySprite;
+    public bool canCoin = true;
+    public bool startedTimer;
     public bool hasBonus;
     public BonusType type = BonusType.Coin;
+    public Template? coin, diamond, star, mushroom, flower, baloon;
+
+    // the builder sets spriteType after placing the block, so the pictures are chosen at Start
+    protected override void Start()
+    {
+        int sets = Math.Min(normalSprites.Length, Math.Min(bonusSprites.Length, destroyedSprites.Length));
+        if (sets > 0 && (spriteType < 0 || spriteType >= sets))
+        {
+            Log.Warn($"Breakable block at ({transform.position.X}, {transform.position.Y}) has picture set {spriteType}; using set 0.");
+            spriteType = 0;
+        }
+        emptySprite = spriteType < bonusSprites.Length ? bonusSprites[spriteType] : null;
+        render = child?.GetComponent<SpriteRenderer>();
+        if (render != null && spriteType < normalSprites.Length) render.sprite = normalSprites[spriteType];
+        path = BlockBump.PathFor(transform.position);
+    }
+
+    /// <summary>A collider entered the block's trigger (forwarded by <see cref="DestroyBlockTrigger"/>).</summary>
+    public void TriggerEnter2D(Collider2D other)
+    {
+        if (!active) return;
+        if (!other.CompareTag(Tags.PlayerHead)) return;
+        if (PropsLink.PlayerDead) return;
+        var body = PropsLink.PlayerBody;
+        if (body == null || body.velocity.Y < 0f) return;
+        Collision();
+    }
+
+    void Collision()
+    {
+        if (render != null) render.sortingOrder = 0;
+        if (hasBonus)
+        {
+            PropsLink.HitBlockSound();
+            GameTrace.Note("block hit", "breakable " + type);
+            BlockBump.Play(child, path);
+            instBonus();
+        }
+        else if (PropsLink.PlayerLifes < 2)
+        {
+            PropsLink.HitBlockSound();
+            GameTrace.Note("block hit", "breakable");
+            BlockBump.Play(child, path);
+        }
+        else
+        {
+            PropsLink.BlockDestroySound();
+            GameTrace.Note("block hit", "breakable");
+            BlockBump.Play(child, path);
+            Shatter();
+            StartCoroutine(DestroyWithDelay());
+            active = false;
+        }
+    }
+
+    void Shatter()
+    {
+        if (destroyTile == null) return;
+        var p = transform.position;
+        var picture = spriteType < destroyedSprites.Length ? destroyedSprites[spriteType] : null;
+        var rows = PropMotion.Fragments;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i];
+            var tile = Instantiate(destroyTile, new Vector3(p.X + row.Offset.X, p.Y + row.Offset.Y, 0f));
+            tile.GetComponent<DestroyBlockTile>()?.begin(row.Velocity, row.AngularVelocity, picture);
+        }
+        GameTrace.Note("shatter", gameObject.name);
+    }
+
+    IEnumerator DestroyWithDelay()
+    {
+        if (render != null) render.enabled = false;
+        yield return new WaitForSeconds(PropMotion.ShatterDelay);
+        Destroy(gameObject);
+    }
+
+    void instBonus()
+    {
+        if (type == BonusType.Coin)
+        {
+            if (!startedTimer)
+            {
+                StartCoroutine(disableCoin());
+                startedTimer = true;
+            }
+            if (canCoin) BlockBump.Release(this, type, coin, diamond, star, mushroom, flower, baloon);
+            else
+            {
+                BlockBump.Release(this, type, coin, diamond, star, mushroom, flower, baloon);
+                UseUp();
+            }
+            return;
+        }
+        UseUp();
+        BlockBump.Release(this, type, coin, diamond, star, mushroom, flower, baloon);
+    }
+
+    void UseUp()
+    {
+        if (render != null) render.sprite = emptySprite;
+        active = false;
+    }
+
+    IEnumerator disableCoin()
+    {
+        yield return new WaitForSeconds(PropMotion.CoinWindow);
+        canCoin = false;
+    }
 }

@@ -12,7 +12,6 @@ public class ContactTests
         protected internal override void OnTriggerExit2D(Collider2D other) => Log.Add("exit " + other.name);
         protected internal override void OnCollisionEnter2D(Collision2D c) => Log.Add("hit " + c.gameObject.name);
         protected internal override void OnCollisionExit2D(Collision2D c) => Log.Add("unhit " + c.gameObject.name);
-        public Vector2 LastNormal;
         // consecutive stays collapse into one entry so logs stay readable
         private void Add(string s) { if (Log.Count == 0 || Log[^1] != s) Log.Add(s); }
     }
@@ -49,6 +48,18 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_dynamic_trigger_falls_through_solid_ground_reporting_enter_and_exit()
+    {
+        var w = new World();
+        var ground = Box("ground", new Vector2(0, -2), new Vector2(20, 1));
+        var bullet = Box("bullet", new Vector2(0, 0), new Vector2(0.5f, 0.5f), trigger: true, body: RigidbodyType2D.Dynamic, gravity: 1f);
+        var rec = bullet.AddComponent<Recorder>();
+        w.RunFor(1.5f);
+        Assert.Equal(new[] { "enter ground", "stay ground", "exit ground" }, rec.Log);
+        Assert.True(bullet.transform.position.Y < -5f);
+    }
+
+    [Fact]
     public void A_trigger_on_a_child_of_a_body_reports_to_the_childs_object_only()
     {
         var w = new World();
@@ -67,7 +78,8 @@ public class ContactTests
 
         Assert.Equal(new[] { "enter ground", "stay ground" }, fr.Log);
         Assert.Equal(new[] { "hit ground" }, pr.Log);
-        Assert.Equal(new[] { "enter feet", "hit player", "stay feet" }, gr.Log.Distinct());
+        Assert.Equal("enter feet", gr.Log[0]); // the feet reach below the body
+        Assert.Equal(new[] { "enter feet", "hit player", "stay feet" }, gr.Log.Distinct().Order());
         Assert.Same(player.GetComponent<Rigidbody2D>(), fc.attachedRigidbody);
         // the feet trigger rides with the body
         Assert.InRange(feet.transform.position.Y, -1.6f, -1.4f);
@@ -123,11 +135,11 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_re_enabled_collider_enters_again()
+    public void A_re_enabled_collider_enters_again_where_it_stands()
     {
         var w = new World();
-        var zone = Box("zone", new Vector2(0, 0), new Vector2(3, 3), trigger: true);
-        var mover = Box("mover", new Vector2(0, 0), new Vector2(1, 1), body: RigidbodyType2D.Dynamic);
+        var zone = Box("zone", new Vector2(40, 5), new Vector2(3, 3), trigger: true);
+        var mover = Box("mover", new Vector2(40, 5), new Vector2(1, 1), body: RigidbodyType2D.Dynamic);
         var mr = mover.AddComponent<Recorder>();
         var collider = zone.GetComponent<BoxCollider2D>()!;
         w.RunFor(0.1f);

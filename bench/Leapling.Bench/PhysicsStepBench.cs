@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using Leapling.Engine;
+using Leapling.Engine.Tests.Performance;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Leapling.Bench;
+
+/// <summary>
+/// One physics step of 300 static boxes, 30 dynamic, 10 kinematic and 20 triggers: the engine's
+/// adapter (a frame of exactly one fixed step) against raw Aether stepping the same bodies.
+/// </summary>
+[MemoryDiagnoser]
+public class PhysicsStepBench
+{
+    private PhysicsScene _scene = null!;
+    private AWorld _raw = null!;
+    private readonly List<Body> _rawPlatforms = new();
+    private readonly List<float> _rawHomes = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _scene = PhysicsScene.Build(); // also sets the engine's collision settings, shared by both
+        for (int i = 0; i < 300; i++) { _scene.World.Frame(GameClock.FixedStep); _scene.SteerKinematics(); }
+
+        _raw = new AWorld(new AVec(0, -9.81f));
+        PhysicsScene.Layout(
+            (p, s) => _raw.CreateRectangle(s.X, s.Y, 1, new AVec(p.X, p.Y), 0, BodyType.Static),
+            (p, s) =>
+            {
+                var b = _raw.CreateRectangle(s.X, s.Y, 1, new AVec(p.X, p.Y), 0, BodyType.Dynamic);
+                b.FixedRotation = true;
+                b.SleepingAllowed = false;
+            },
+            (p, s) =>
+            {
+                var b = _raw.CreateRectangle(s.X, s.Y, 1, new AVec(p.X, p.Y), 0, BodyType.Kinematic);
+                b.LinearVelocity = new AVec(PhysicsScene.PlatformSpeed, 0);
+                _rawPlatforms.Add(b);
+                _rawHomes.Add(p.X);
+            },
+            (p, s) => _raw.CreateRectangle(s.X, s.Y, 1, new AVec(p.X, p.Y), 0, BodyType.Static).FixtureList[0].IsSensor = true);
+        for (int i = 0; i < 300; i++) RawAether();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void RawAether()
+    {
+        _raw.Step(GameClock.FixedStep);
+        for (int i = 0; i < _rawPlatforms.Count; i++)
+        {
+            var b = _rawPlatforms[i];
+            float x = b.Position.X;
+            if (x > _rawHomes[i] + PhysicsScene.PlatformRange && b.LinearVelocity.X > 0) b.LinearVelocity = new AVec(-PhysicsScene.PlatformSpeed, 0);
+            else if (x < _rawHomes[i] - PhysicsScene.PlatformRange && b.LinearVelocity.X < 0) b.LinearVelocity = new AVec(PhysicsScene.PlatformSpeed, 0);
+        }
+    }
+
+    [Benchmark]
+    public void Adapter()
+    {
+        var w = _scene.World;
+        Leapling.Engine.World.Current = w;
+        w.Frame(GameClock.FixedStep);
+        _scene.SteerKinematics();
+    }
+}
