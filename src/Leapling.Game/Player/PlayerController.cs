@@ -551,12 +551,14 @@ public partial class PlayerController : Component
     static void UpdateCoinsText(int coins, bool reset)
     {
         var gm = GameManager.Instance;
+        if (gm.gameMenusController != null) { gm.gameMenusController.UpdateCoinsText(coins, reset); return; }
         gm.coins = reset ? coins : gm.coins + coins;
     }
 
     static void UpdateScoreText(int score, bool reset)
     {
         var gm = GameManager.Instance;
+        if (gm.gameMenusController != null) { gm.gameMenusController.UpdateScoreText(score, reset); return; }
         gm.score = reset ? score : gm.score + score;
     }
 
