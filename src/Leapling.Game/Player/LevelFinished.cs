@@ -38,7 +38,8 @@ public partial class PlayerController
         {
             yield return WaitForRealSeconds(CountUpStepTime);
             var hud = gm.gameMenusController;
-            counter += increase;
+            // the last step overshoots the score; the stars follow the score shown, never more
+            counter = Math.Min(counter + increase, score);
             if (counter >= two)
             {
                 hud?.UpdateLevelFinishStars(1);
@@ -46,7 +47,6 @@ public partial class PlayerController
             }
             if (counter >= score)
             {
-                counter = score;
                 hud?.ShowLevelFinishHighScoreText();
                 if (newHighScore)
                 {
