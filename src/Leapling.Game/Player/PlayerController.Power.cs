@@ -1,28 +1,277 @@
+using System.Collections;
+using System.Numerics;
+using Leapling.Engine;
+using V = Leapling.Game.PlayerContactValues;
+
 namespace Leapling.Game;
 
-// power, damage, death and the level timer
+// Power states (1 small, 2 big, 3 big and shooting), the grow and shrink blink, the protection
+// after a hit, star power, death and the level timer.
 public partial class PlayerController
 {
-    // TODO(issue 7): one power step down, or death at power 1.
+    #region power
+
+    /// <summary>One power step up (a mushroom or a flower); at power 3 the colour blinks again.</summary>
+    private void IncreaseLife()
+    {
+        if (lifes < 3) lifes++;
+        PowerRaised();
+    }
+
+    /// <summary>Sets the power (the coin shop gives 2 and 3); lowering it keeps the shooting colour.</summary>
+    public void IncreaseLifeTo(int life)
+    {
+        lifes = life;
+        PowerRaised();
+    }
+
+    private void PowerRaised()
+    {
+        GameTrace.Note("power", lifes);
+        if (lifes == 3)
+        {
+            canShot = true;
+            changeButtonShotGfx();
+            StartCoroutine(GrowAnimation(true, true));
+        }
+        else if (lifes == 2)
+        {
+            StartCoroutine(GrowAnimation(true, false));
+        }
+    }
+
+    /// <summary>A hit: big or shooting goes straight to small with the protection blink; small dies.</summary>
     public void DecreaseLife()
     {
-    }
-
-    // TODO(issue 7): the death sequence, with the jump back and up when addForce.
-    void Die(bool addForce)
-    {
-    }
-
-    // TODO(issue 7): the repeating CountDown of the level timer, every 0.5 s.
-    public void startTimer()
-    {
-    }
-
-    // TODO(issue 7): ends star power (called when the star music ends).
-    public void DisableProtectedByStar()
-    {
+        if (lifes < 2)
+        {
+            Die(true);
+            return;
+        }
+        GameManager.Instance.MusicManager?.PlayPlayerDecreaseSound();
+        lifes = 1;
+        GameTrace.Note("power", lifes);
+        StartCoroutine(GrowAnimation(false, false));
+        canShot = false;
+        changeButtonShotGfx();
+        playerColor = 0;
+        ShowCurrentFrame();
     }
 
     /// <summary>Shows the A button as fire-enabled or not.</summary>
     public void changeButtonShotGfx() => myAB?.changeButtonShotGfx(canShot);
+
+    /// <summary>Writes <see cref="canShot"/> only.</summary>
+    public void setCanShot(bool canShot) => this.canShot = canShot;
+
+    /// <summary>
+    /// The grow or shrink blink: the player hangs still and protected while five steps switch
+    /// size (small to big, big to small) or colour (to the shooting power); the last shows the
+    /// final state.
+    /// </summary>
+    private IEnumerator GrowAnimation(bool growUp, bool shotState)
+    {
+        CancelWalkAnimation();
+        growingUp = true;
+        isProtected = true;
+        if (!growUp)
+        {
+            ChangeFrames(true);
+            StartProtectedAnimation(0);
+        }
+        else
+        {
+            GameManager.Instance.MusicManager?.PlayPlayerGrowupSound();
+        }
+        Vector2 velocity = Vector2.Zero;
+        if (rigid != null)
+        {
+            velocity = rigid.velocity;
+            rigid.bodyType = RigidbodyType2D.Kinematic;
+            rigid.velocity = Vector2.Zero;
+        }
+        if (shotState) ScalePower(true);
+
+        for (int i = 0; i <= V.GrowBlinkLastStep; i++)
+        {
+            bool even = i % 2 == 0;
+            if (growUp && shotState)
+            {
+                playerColor = even ? 1 : 0;
+                ShowCurrentFrame();
+            }
+            else
+            {
+                ScalePower(growUp == even);
+            }
+            yield return new WaitForSeconds(growAnimationDelay);
+        }
+
+        if (rigid != null)
+        {
+            rigid.bodyType = RigidbodyType2D.Dynamic;
+            rigid.velocity = velocity;
+        }
+        // after a shrink the protection blink ends the protection
+        if (growUp) isProtected = false;
+        if (currentFrameArray == squatFrames || currentFrameArray == shotFrames || currentFrameArray == dieFrames
+            || (feetContact > 0 && !walkActivated))
+            setRendererSprite(idleFrames, 0);
+        growingUp = false;
+        ResumeWalkAnimation();
+    }
+
+    /// <summary>Big (root and sprite) or small scale.</summary>
+    private void ScalePower(bool big)
+    {
+        transform.localScale = big ? bigScale : smallScale;
+        if (spriteObject != null) spriteObject.transform.localScale = big ? bigSpriteScale : smallSpriteScale;
+    }
+
+    /// <summary>Normal colour, or the shooting colour; the current frame is shown again.</summary>
+    private void ChangeFrames(bool normalState)
+    {
+        playerColor = normalState ? 0 : 1;
+        ShowCurrentFrame();
+    }
+
+    private void ShowCurrentFrame() => setRendererSprite(currentFrameArray, currentFrameIndex);
+
+    #endregion
+
+    #region protection
+
+    /// <summary>The blink after a hit: alternate fades of the player and his children; protected until the last.</summary>
+    public void StartProtectedAnimation(int i)
+    {
+        if (i == StaticStrings.ProtectLoops)
+        {
+            isProtected = false;
+            GameTrace.Note("protect end");
+            return;
+        }
+        if (i == 0) GameTrace.Note("protect");
+        Tween.FadeTo(gameObject, i % 2 == 0 ? V.ProtectDimAlpha : V.ProtectFullAlpha, V.ProtectBlinkTime)
+            .SetName(V.ProtectTweenName).OnComplete(StartProtectedAnimation, i + 1);
+    }
+
+    /// <summary>
+    /// Star power, started with 0: protected while the star music plays, tinted in a chain of
+    /// magenta and white. The music manager ends it when the star clip is over.
+    /// </summary>
+    public void StartProtectedByStar(int i)
+    {
+        if (i == 0)
+        {
+            isProtected = true;
+            isProtectedByStar = true;
+            GameTrace.Note("star");
+            GameManager.Instance.MusicManager?.PlayStarMusic();
+        }
+        else if (!isProtectedByStar)
+        {
+            DisableProtectedByStar();
+            return;
+        }
+        Tween.ColorTo(gameObject, i % 2 == 0 ? V.StarTint : V.StarTintOff, V.StarTintTime)
+            .SetName(V.StarTweenName).OnComplete(StartProtectedByStar, i + 1);
+    }
+
+    /// <summary>Ends star power: only the tint chain stops; pipe, balloon and finish moves run on.</summary>
+    public void DisableProtectedByStar()
+    {
+        Tween.Stop(gameObject, V.StarTweenName);
+        isProtected = false;
+        isProtectedByStar = false;
+        Tween.ColorTo(gameObject, V.StarTintOff, 0f);
+        if (render != null) render.color = Color.white;
+        GameTrace.Note("star end");
+    }
+
+    #endregion
+
+    #region death
+
+    /// <summary>Starts the death sequence: with the jump back and up when <paramref name="addForce"/>, else a pit death.</summary>
+    private void Die(bool addForce) => StartCoroutine(DieSequence(addForce));
+
+    /// <summary>
+    /// Death: at once the music stops, the carried power is lost, the timer and the camera stop
+    /// and the HUD hides; then a killed player jumps back and up and falls through everything,
+    /// a player who fell into a pit only waits; then the lost-level overlay opens.
+    /// </summary>
+    private IEnumerator DieSequence(bool addForce)
+    {
+        var gm = GameManager.Instance;
+        gm.MusicManager?.PlayGameOverSound();
+        gm.MusicManager?.MuteMusic(true);
+        SavedProgress.ClearPlayerState();
+        CancelInvoke(CountDown);
+        lifes = 0;
+        var follow = world.MainCamera?.GetComponent<CameraFollowPlayer>();
+        if (follow != null) follow.followedObject = null;
+        gm.GameGUICanvas?.SetActive(false);
+        isDead = true;
+        walkActivated = false;
+        setRendererSprite(dieFrames, 0);
+        if (rigid != null)
+        {
+            rigid.bodyType = RigidbodyType2D.Kinematic;
+            rigid.velocity = Vector2.Zero;
+        }
+        GameTrace.Note("die", addForce ? "jump" : "pit");
+
+        if (addForce)
+        {
+            yield return new WaitForSeconds(V.DieJumpPause);
+            if (coll != null) coll.isTrigger = true;
+            if (rigid != null)
+            {
+                rigid.bodyType = RigidbodyType2D.Dynamic;
+                var push = V.DieJumpImpulse;
+                rigid.AddForce(isFlipped() ? push : new Vector2(-push.X, push.Y), ForceMode2D.Impulse);
+            }
+            yield return new WaitForSeconds(V.DieJumpFall);
+        }
+        else
+        {
+            yield return new WaitForSeconds(V.DiePitWait);
+        }
+
+        if (time > 0) HudCalls.GameOverShow();
+        else HudCalls.TimeoutShow();
+    }
+
+    #endregion
+
+    #region level timer
+
+    /// <summary>Starts the level clock: a tick every half second of game time (it stops while paused).</summary>
+    public void startTimer() => InvokeRepeating(CountDown, V.TimerTick, V.TimerTick);
+
+    /// <summary>Stops the level clock.</summary>
+    public void StopTimer() => CancelInvoke(CountDown);
+
+    /// <summary>One tick: the hurry-up warning at its time; the tick after 0 kills the player.</summary>
+    private void CountDown()
+    {
+        if (time < 1)
+        {
+            if (time == 0)
+            {
+                CancelInvoke(CountDown);
+                Die(true);
+            }
+            return;
+        }
+        if (time == StaticStrings.PlayHurryUpSoundWhenTime)
+        {
+            HudCalls.ShowHurryUpText();
+            GameManager.Instance.MusicManager?.PlayRunningTimeSound();
+        }
+        time--;
+        HudCalls.UpdateTimeText(time);
+    }
+
+    #endregion
 }

@@ -2,10 +2,13 @@ using Leapling.Engine;
 
 namespace Leapling.Game;
 
-/// <summary>On the player's feet trigger: passes ground contacts to the player.</summary>
+/// <summary>
+/// The player's feet trigger (tag "PlayerFeet"): hands its ground contacts to the feet handlers
+/// of <see cref="PlayerController"/>.
+/// </summary>
 public sealed class PlayerFeetController : Component
 {
-    /// <summary>The player root.</summary>
+    /// <summary>The player root (authored).</summary>
     public GameObject? player;
     public PlayerController? playerController;
 

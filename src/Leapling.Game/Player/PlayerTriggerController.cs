@@ -2,11 +2,14 @@ using Leapling.Engine;
 
 namespace Leapling.Game;
 
-/// <summary>On the player's body trigger: covers the player's solid box and passes its contacts on.</summary>
+/// <summary>
+/// The player's body trigger: a child box sized like the player's solid box that hands every
+/// trigger contact to <see cref="PlayerController.TriggerEnter2D"/> and <see cref="PlayerController.TriggerExit2D"/>.
+/// </summary>
 public sealed class PlayerTriggerController : Component
 {
     public BoxCollider2D? coll;
-    /// <summary>The player root.</summary>
+    /// <summary>The player root (authored).</summary>
     public GameObject? player;
     public PlayerController? playerController;
 
@@ -14,10 +17,13 @@ public sealed class PlayerTriggerController : Component
     {
         playerController = player?.GetComponent<PlayerController>();
         coll = GetComponent<BoxCollider2D>();
-        var solid = player?.GetComponent<BoxCollider2D>();
-        if (coll == null || solid == null) return;
-        coll.size = solid.size;
-        coll.offset = solid.offset;
+        // cover the player's body: same box as the solid collider of the root
+        var body = player?.GetComponent<BoxCollider2D>();
+        if (coll != null && body != null)
+        {
+            coll.size = body.size;
+            coll.offset = body.offset;
+        }
     }
 
     protected override void OnTriggerEnter2D(Collider2D other) => playerController?.TriggerEnter2D(other);
