@@ -23,13 +23,21 @@ public sealed class StartGameTests : MenuScope
     }
 
     [Fact]
-    public void A_level_that_asks_for_the_selector_gets_it_even_on_the_first_visit_and_only_once()
+    public void The_level_after_the_last_one_lands_in_the_selector_even_without_an_earlier_menu_visit()
     {
-        MenuRequest.OpenLevelSelector = true;
+        // started with --level 80: the menu was never shown; the level-complete screen's next button sends us here
+        StaticStrings.LevelsCount = 80;
+        Store.SetInt("MAX_UNLOCKED_LVL", 80);
+        GameManager.Instance.CurrentLevel = 80;
+        var level = new World();
+        level.Scenes.Register(GameApp.MenuScene, static _ => { });
+        var hud = new GameObject(level, "Hud").AddComponent<GameMenusController>();
+        hud.LoadNextLevel();
+        Assert.Equal(80, GameManager.Instance.CurrentLevel);
+
         var menu = Open();
         Assert.True(menu.Start.LevelSelectGUI!.activeSelf);
-        Assert.False(MenuRequest.OpenLevelSelector);
-        Assert.False(GameManager.Instance.firstStart);
+        Assert.Equal(-800f * 3, menu.StripX);
     }
 
     [Fact]

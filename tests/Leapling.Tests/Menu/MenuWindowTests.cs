@@ -38,7 +38,7 @@ public sealed class MenuWindowTests : IDisposable
         GameManager.DiscardInstance();
         StaticStrings.showCookiesDialog = _cookies;
         Links.Opener = _opener;
-        _w.Window.Resize(WindowFixture.Width, WindowFixture.Height);
+        _w.Resize(WindowFixture.Width, WindowFixture.Height);
     }
 
     private sealed class Shot(Picture pic)
@@ -79,7 +79,7 @@ public sealed class MenuWindowTests : IDisposable
 
     private Shot Render(int w, int h, string name, Action? before = null, int frames = 90)
     {
-        _w.Window.Resize(w, h);
+        _w.Resize(w, h);
         var world = new World();
         world.Scenes.Register(GameApp.MenuScene, static x => MenuScene.Build(x));
         world.Scenes.Register(GameApp.GameScene, static _ => { });

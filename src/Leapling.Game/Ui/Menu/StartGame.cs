@@ -60,8 +60,8 @@ public sealed class StartGame : Component
         DisplaySettings.TargetFrameRate = StaticStrings.TargetFrameRate;
 
         // the first visit shows the main menu; a return from a level lands in the selector
-        bool openSelector = MenuRequest.TakeOpenLevelSelector();
-        if (state.firstStart && !openSelector)
+        // (the level after the last one sends the player here with firstStart already false)
+        if (state.firstStart)
         {
             state.firstStart = false;
             MenuGUI?.SetActive(true);
@@ -158,8 +158,8 @@ public sealed class StartGame : Component
 
     public void ShowMainMenuGUI() => LevelSelectGUI?.SetActive(false);
 
-    /// <summary>Free coins for a video; with no video service every request meets the not-available box.</summary>
-    public void FreeCoinsButtonAction() => MenuPrompts.FreeCoins();
+    /// <summary>Free coins for a video.</summary>
+    public void FreeCoinsButtonAction() => AdsCalls.getFreeCoins();
 
     public void RateButton() => MenuPrompts.RateForce();
 
