@@ -181,7 +181,7 @@ public sealed class StartGameTests : MenuScope
     }
 
     [Fact]
-    public void Play_opens_the_selector_and_back_or_escape_return_to_the_main_menu()
+    public void Play_or_enter_open_the_selector_and_back_or_escape_return_to_the_main_menu()
     {
         var menu = Open();
         menu.Tap(menu.Find("MenuCanvas/MenuGUI/PlayButton"));
@@ -191,7 +191,11 @@ public sealed class StartGameTests : MenuScope
         menu.Tap(menu.Find("MenuCanvas/LevelSelectGUI/BackButton"));
         Assert.False(menu.Start.LevelSelectGUI.activeSelf);
 
-        menu.Start.ShowLevelSelectGUI();
+        menu.World.Input.SetKey(Key.Enter, true);
+        menu.Frame();
+        menu.Frame();
+        menu.World.Input.SetKey(Key.Enter, false);
+        Assert.True(menu.Start.LevelSelectGUI.activeSelf);
         menu.World.Input.SetKey(Key.Right, true);
         menu.Frame();
         menu.World.Input.SetKey(Key.Right, false);

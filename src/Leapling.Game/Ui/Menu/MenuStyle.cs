@@ -32,7 +32,7 @@ internal static class MenuStyle
     public static readonly Color GoldLight = Color.FromBytes(0xff, 0xf6, 0xb0);
     public static readonly Color Cream = Color.FromBytes(0xff, 0xf0, 0xd0);
     public static readonly Color Shade = new(0.106f, 0.071f, 0.149f, 0.55f);
-    public static readonly Color PageShade = new(0.106f, 0.071f, 0.149f, 0.62f);
+    public static readonly Color PageShade = new(0.106f, 0.071f, 0.149f, 0.8f);
     public static readonly Color LoadingBack = Color.FromBytes(0x1b, 0x12, 0x26);
 
     // title

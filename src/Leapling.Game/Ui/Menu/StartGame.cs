@@ -111,12 +111,17 @@ public sealed class StartGame : Component
         }
     }
 
-    // keys: arrows page through the worlds, Escape goes back to the main menu
+    // keys: Enter or Space opens the selector, arrows page through the worlds, Escape goes back
     protected override void Update()
     {
-        if (LevelSelectGUI == null || !LevelSelectGUI.activeSelf || MessageBox.OpenCount > 0) return;
+        if (LevelSelectGUI == null || MessageBox.OpenCount > 0) return;
         if (CookiesGUI != null && CookiesGUI.activeSelf) return;
         var input = world.Input;
+        if (!LevelSelectGUI.activeSelf)
+        {
+            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space)) ShowLevelSelectGUI();
+            return;
+        }
         if (input.GetKeyDown(Key.Escape)) { ShowMainMenuGUI(); return; }
         bool right = input.GetKeyDown(Key.Right), left = input.GetKeyDown(Key.Left);
         if (!right && !left) return;
