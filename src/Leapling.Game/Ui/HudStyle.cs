@@ -44,11 +44,11 @@ public static class HudStyle
     public static readonly Vector2 PauseButtonPos = new(-38f, -38f);
 
     // on-screen controls
-    public static readonly Vector2 DPadSize = new(150f, 150f);
-    public static readonly Vector2 DPadPos = new(100f, 100f);
-    public static readonly Vector2 ABSize = new(92f, 92f);
-    public static readonly Vector2 APos = new(-190f, 74f);
-    public static readonly Vector2 BPos = new(-78f, 112f);
+    public static readonly Vector2 DPadSize = new(128f, 128f);
+    public static readonly Vector2 DPadPos = new(86f, 86f);
+    public static readonly Vector2 ABSize = new(80f, 80f);
+    public static readonly Vector2 APos = new(-160f, 60f);
+    public static readonly Vector2 BPos = new(-64f, 96f);
 
     // hurry-up banner
     public const float HurryUpFontSize = 54f;

@@ -31,12 +31,12 @@ public sealed class HudWindowTests : IDisposable
         AssetPaths.Root = _assets;
         Art.Reload();
         PreferenceStore.Current = _store;
-        _w.Window.Resize(WindowFixture.Width, WindowFixture.Height);
+        _w.Resize(WindowFixture.Width, WindowFixture.Height);
     }
 
     private (World world, GameMenusController hud) StartLevel(int width, int height)
     {
-        _w.Window.Resize(width, height);
+        _w.Resize(width, height);
         GameManager.Instance.checkpointReached = false;
         var world = new World(1);
         GameApp.Boot(world, new GameStartOptions { Level = 1, Headless = true });
