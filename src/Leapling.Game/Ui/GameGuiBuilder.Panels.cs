@@ -15,7 +15,7 @@ public static partial class GameGuiBuilder
         c.PauseGUI = Hidden(layer);
         var panel = HudWidgets.Panel("Panel", layer.transform, HudStyle.PausePanel, Vector2.Zero).transform;
         c.PauseText = HudWidgets.Title("PauseText", panel, StaticStrings.pauseText).gameObject;
-        float y = HudStyle.PausePanel.Y * 0.5f - 112f;
+        float y = HudStyle.PausePanel.Y * 0.5f - 104f;
         HudWidgets.TextButton("ResumeButton", panel, HudLabels.Resume, HudStyle.PanelButton, new Vector2(0f, y), c.ResumeGame);
         HudWidgets.TextButton("RestartButton", panel, HudLabels.Restart, HudStyle.PanelButton, new Vector2(0f, y - Step), c.RestartLevel);
         HudWidgets.TextButton("SkipButton", panel, HudLabels.SkipLevel, HudStyle.PanelButton, new Vector2(0f, y - 2 * Step), c.SkipButtonAction);
@@ -28,11 +28,12 @@ public static partial class GameGuiBuilder
         c.TimeoutGUI = Hidden(layer);
         var panel = HudWidgets.Panel("Panel", layer.transform, HudStyle.LostPanel, Vector2.Zero).transform;
         c.TimeoutText = HudWidgets.Title("TimeoutText", panel, StaticStrings.timeoutText).gameObject;
-        float y = HudStyle.LostPanel.Y * 0.5f - 112f;
+        float y = HudStyle.LostPanel.Y * 0.5f - 104f;
         HudWidgets.TextButton("RestartButton", panel, HudLabels.Restart, HudStyle.PanelButton, new Vector2(0f, y), c.RestartLevel);
         HudWidgets.TextButton("SkipButton", panel, HudLabels.SkipLevel, HudStyle.PanelButton, new Vector2(0f, y - Step), c.SkipButtonAction);
         HudWidgets.TextButton("MenuButton", panel, HudLabels.Menu, HudStyle.PanelButton, new Vector2(0f, y - 2 * Step), c.GoToMenu);
-        var free = HudWidgets.TextButton("FreeCoinsButton", panel, HudLabels.FreeCoins, HudStyle.PanelButton, new Vector2(0f, y - 3 * Step), c.FreeCoinsButtonAction);
+        var free = HudWidgets.TextButton("FreeCoinsButton", panel, HudLabels.FreeCoins, HudStyle.WideButton,
+            new Vector2(0f, -HudStyle.LostPanel.Y * 0.5f - HudStyle.FreeCoinsBelow), c.FreeCoinsButtonAction);
         c.freeCoinsButtonLost = free.gameObject;
     }
 
@@ -67,7 +68,7 @@ public static partial class GameGuiBuilder
         c.levelCompleteRestartButton = FinishButton(GameMenusController.RestartButtonName, panel, HudLabels.Restart, new Vector2(0f, HudStyle.FinishButtonsY), c.RestartLevel);
         c.levelCompleteNextLevelButton = FinishButton(GameMenusController.NextLevelButtonName, panel, HudLabels.NextLevel, new Vector2(x, HudStyle.FinishButtonsY), c.LoadNextLevel);
         var free = HudWidgets.TextButton(GameMenusController.FreeCoinsButtonName, panel, HudLabels.FreeCoins, HudStyle.WideButton,
-            new Vector2(0f, HudStyle.FreeCoinsY), c.FreeCoinsButtonAction);
+            new Vector2(0f, -size.Y * 0.5f - HudStyle.FreeCoinsBelow), c.FreeCoinsButtonAction);
         free.interactable = false;
         c.freeCoinsButtonWin = free.gameObject;
     }

@@ -26,7 +26,7 @@ public partial class GameMenusController
         if (gm.CurrentLevel >= StaticStrings.LevelsCount)
         {
             ResetLevelState(gm);
-            gm.firstStart = false;
+            MenuRequest.OpenLevelSelector = true;
             LoadingGUI?.SetActive(true);
             GameTrace.Note("LoadNextLevel", "menu");
             world.Scenes.LoadScene(GameApp.MenuScene);

@@ -44,41 +44,42 @@ public static class HudStyle
     public static readonly Vector2 PauseButtonPos = new(-38f, -38f);
 
     // on-screen controls
-    public static readonly Vector2 DPadSize = new(150f, 150f);
-    public static readonly Vector2 DPadPos = new(100f, 100f);
-    public static readonly Vector2 ABSize = new(92f, 92f);
-    public static readonly Vector2 APos = new(-190f, 74f);
-    public static readonly Vector2 BPos = new(-78f, 112f);
+    public static readonly Vector2 DPadSize = new(128f, 128f);
+    public static readonly Vector2 DPadPos = new(86f, 86f);
+    public static readonly Vector2 ABSize = new(80f, 80f);
+    public static readonly Vector2 APos = new(-160f, 60f);
+    public static readonly Vector2 BPos = new(-64f, 96f);
 
     // hurry-up banner
     public const float HurryUpFontSize = 54f;
     public const float HurryUpY = 60f;
 
     // panels
-    public static readonly Vector2 PausePanel = new(380f, 330f);
-    public static readonly Vector2 LostPanel = new(400f, 300f);
-    public static readonly Vector2 FinishPanel = new(460f, 380f);
+    public static readonly Vector2 PausePanel = new(360f, 300f);
+    public static readonly Vector2 LostPanel = new(360f, 250f);
+    public static readonly Vector2 FinishPanel = new(460f, 330f);
     public const float TitleFontSize = 40f;
     public const float TitleTop = 30f;
     public const float TitleHeight = 56f;
     public const float TitleOutline = 3f;
-    public static readonly Vector2 PanelButton = new(230f, 50f);
-    public static readonly Vector2 WideButton = new(300f, 50f);
-    public static readonly Vector2 SmallButton = new(130f, 50f);
+    public static readonly Vector2 PanelButton = new(220f, 44f);
+    public static readonly Vector2 WideButton = new(220f, 44f);
+    public static readonly Vector2 SmallButton = new(128f, 46f);
     public const float ButtonFontSize = 22f;
-    public const float ButtonGap = 12f;
+    public const float ButtonGap = 10f;
 
     // level complete
     public static readonly Vector2 StarSize = new(64f, 64f);
     public const float StarSpacing = 78f;
-    public const float StarsY = 78f;
+    public const float StarsY = 62f;
     public const float StarRise = 10f;
-    public const float FinishScoreY = 8f;
+    public const float FinishScoreY = -2f;
     public const float FinishScoreFontSize = 30f;
-    public const float HighscoreY = -30f;
+    public const float HighscoreY = -38f;
     public const float HighscoreFontSize = 22f;
-    public const float FinishButtonsY = -100f;
-    public const float FreeCoinsY = -156f;
+    public const float FinishButtonsY = -110f;
+    /// <summary>The free-coins buttons hang below their panels, shown only while a video is ready.</summary>
+    public const float FreeCoinsBelow = 40f;
 
     // start banner
     public const float BannerBarHeight = 120f;

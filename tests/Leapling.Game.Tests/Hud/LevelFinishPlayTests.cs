@@ -109,7 +109,9 @@ public sealed class LevelFinishPlayTests : GameStateScope
         run.Frame();
         Assert.Equal(GameApp.MenuScene, run.World.Scenes.ActiveScene);
         Assert.Equal(1, GameManager.Instance.CurrentLevel);
-        Assert.False(GameManager.Instance.firstStart);
+        // even right after launch (the menu never shown) the selector is in front
+        var menu = run.World.FindObjectOfType<StartGame>()!;
+        Assert.True(menu.LevelSelectGUI!.activeSelf);
     }
 
     [Fact]
