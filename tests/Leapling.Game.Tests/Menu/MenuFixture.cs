@@ -27,6 +27,7 @@ public abstract class MenuScope : GameStateScope
     protected MenuScope()
     {
         Links.Opener = Links_;
+        MenuRequest.OpenLevelSelector = false;
     }
 
     public override void Dispose()
@@ -34,6 +35,7 @@ public abstract class MenuScope : GameStateScope
         ConstantsGB.UnlockAllLevels = unlockAll;
         StaticStrings.showCookiesDialog = cookies;
         Links.Opener = opener;
+        MenuRequest.OpenLevelSelector = false;
         base.Dispose();
     }
 

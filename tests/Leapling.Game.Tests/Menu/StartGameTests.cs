@@ -35,9 +35,14 @@ public sealed class StartGameTests : MenuScope
         hud.LoadNextLevel();
         Assert.Equal(80, GameManager.Instance.CurrentLevel);
 
+        Assert.True(GameManager.Instance.firstStart);
+
         var menu = Open();
         Assert.True(menu.Start.LevelSelectGUI!.activeSelf);
         Assert.Equal(-800f * 3, menu.StripX);
+        Assert.False(GameManager.Instance.firstStart);
+        // asked once: the request does not outlive the visit
+        Assert.False(MenuRequest.OpenLevelSelector);
     }
 
     [Fact]

@@ -59,9 +59,10 @@ public sealed class StartGame : Component
         }
         DisplaySettings.TargetFrameRate = StaticStrings.TargetFrameRate;
 
-        // the first visit shows the main menu; a return from a level lands in the selector
-        // (the level after the last one sends the player here with firstStart already false)
-        if (state.firstStart)
+        // the first visit shows the main menu; a return from a level lands in the selector,
+        // and so does the end of the last level, even on a run started with --level
+        bool openSelector = MenuRequest.TakeOpenLevelSelector();
+        if (state.firstStart && !openSelector)
         {
             state.firstStart = false;
             MenuGUI?.SetActive(true);
