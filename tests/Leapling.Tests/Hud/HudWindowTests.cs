@@ -1,0 +1,132 @@
+using Leapling.Engine;
+using Leapling.Engine.Storage;
+using Leapling.Engine.Ui;
+using Leapling.Game;
+using Leapling.Tests.Support;
+
+namespace Leapling.Tests.Hud;
+
+/// <summary>
+/// The level interface drawn in the window over level 1 of the shipped game: the HUD after the
+/// start banner, the pause panel and the level-complete panel, at the window's usual size and at
+/// full HD. Checks colours of a few regions, not whole pictures.
+/// </summary>
+[Collection("Window")]
+public sealed class HudWindowTests : IDisposable
+{
+    private readonly WindowFixture _w;
+    private readonly string _assets = AssetPaths.Root;
+    private readonly PreferenceStore _store = PreferenceStore.Current;
+
+    public HudWindowTests(WindowFixture w)
+    {
+        _w = w;
+        AssetPaths.Root = WindowFixture.RepoAssets();
+        Art.Reload();
+        PreferenceStore.Current = PreferenceStore.InMemory();
+    }
+
+    public void Dispose()
+    {
+        AssetPaths.Root = _assets;
+        Art.Reload();
+        PreferenceStore.Current = _store;
+        _w.Resize(WindowFixture.Width, WindowFixture.Height);
+    }
+
+    private (World world, GameMenusController hud) StartLevel(int width, int height)
+    {
+        _w.Resize(width, height);
+        GameManager.Instance.checkpointReached = false;
+        var world = new World(1);
+        GameApp.Boot(world, new GameStartOptions { Level = 1, Headless = true });
+        return (world, GameManager.Instance.gameMenusController!);
+    }
+
+    // the screen rectangle of an interface object, in window pixels
+    private static (int x0, int y0, int x1, int y1) ScreenRect(GameObject o)
+    {
+        var rt = o.GetComponent<RectTransform>()!;
+        var canvas = rt.canvas!;
+        var m = canvas.ToCanvas(o.transform);
+        var r = rt.rect;
+        var a = canvas.CanvasToScreen(m.Apply(r.min));
+        var b = canvas.CanvasToScreen(m.Apply(r.max));
+        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
+    }
+
+    // how many pixels of a rectangle are close to a colour
+    private static int Count(Picture pic, (int x0, int y0, int x1, int y1) r, Func<(byte r, byte g, byte b), bool> match)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, r.y0); y < Math.Min(pic.Height, r.y1); y++)
+            for (int x = Math.Max(0, r.x0); x < Math.Min(pic.Width, r.x1); x++)
+                if (match(pic.At(x, y))) n++;
+        return n;
+    }
+
+    private static bool Cream((byte r, byte g, byte b) p) => p.r > 225 && p.g > 215 && p.b > 180;
+    private static bool Gold((byte r, byte g, byte b) p) => p.r > 200 && p.g > 150 && p.b < 130;
+    private static bool Ink((byte r, byte g, byte b) p) => p.r < 50 && p.g < 40 && p.b < 60;
+
+    [Theory]
+    [InlineData(1280, 740)]
+    [InlineData(1920, 1080)]
+    public void The_hud_shows_its_texts_pause_button_and_controls_after_the_banner(int width, int height)
+    {
+        var (world, hud) = StartLevel(width, height);
+        var banner = _w.Render(world, $"hud-banner-{width}", frames: 60);
+        Assert.True(Count(banner, ScreenRect(hud.GetReadyGUI!.FindChildDeep("Text")!), Gold) > 200, "the banner's gold caption");
+        var pic = _w.Render(world, $"hud-{width}", frames: 160);
+        Assert.True(GameManager.Instance.gameStarted);
+        foreach (var text in new[] { hud.ScoreText!, hud.CoinsText!, hud.TimeText! })
+            Assert.True(Count(pic, ScreenRect(text), Cream) > 40 * width / 1280, $"{text.name} is drawn");
+        // the round blue pause button in the corner
+        var pause = ScreenRect(hud.MainGUI!.FindChildDeep("PauseButton")!);
+        Assert.True(Count(pic, pause, p => p.b > 150 && p.r < 120) > (pause.x1 - pause.x0) * (pause.y1 - pause.y0) / 4);
+        Assert.True(hud.ControlsGUI!.activeInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1280, 740)]
+    [InlineData(1920, 1080)]
+    public void The_pause_panel_shades_the_level_and_shows_its_title_and_buttons(int width, int height)
+    {
+        var (world, hud) = StartLevel(width, height);
+        _w.Render(world, $"pause-start-{width}", frames: 200);
+        var before = _w.Render(world, $"pause-before-{width}", frames: 1);
+        hud.PauseGame();
+        var pic = _w.Render(world, $"pause-{width}", frames: 3);
+        // the shade darkens the sky in the corner
+        Assert.True(pic.At(width / 8, height / 2).b < before.At(width / 8, height / 2).b - 40, pic.Describe(width / 8, height / 2));
+        Assert.True(Count(pic, ScreenRect(hud.PauseText!), Gold) > 150 * width / 1280, "PAUSED in gold");
+        var resume = ScreenRect(hud.PauseGUI!.FindChildDeep("ResumeButton")!);
+        Assert.True(Count(pic, resume, Cream) > 60, "the resume button's label");
+        Assert.False(hud.MainGUI!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1280, 740)]
+    [InlineData(1920, 1080)]
+    public void The_level_complete_panel_counts_up_lights_stars_and_enables_its_buttons(int width, int height)
+    {
+        var (world, hud) = StartLevel(width, height);
+        _w.Render(world, $"finish-start-{width}", frames: 200);
+        var gm = GameManager.Instance;
+        gm.score = gm.maxScore;
+        hud.HideMainGUI();
+        gm.playerController!.LevelFinished(false);
+        var pic = _w.Render(world, $"level-complete-{width}", frames: 150);
+        Assert.True(hud.levelFinishButtonsEnabled);
+        Assert.Equal("LEVEL COMPLETE", GameMenusController.TextOf(hud.LevelCompleteText));
+        foreach (var star in hud.LevelFinishStars)
+        {
+            var r = ScreenRect(star);
+            Assert.True(Count(pic, r, Gold) > (r.x1 - r.x0) * (r.y1 - r.y0) / 8, $"{star.name} is lit");
+        }
+        Assert.True(Count(pic, ScreenRect(hud.ScoreLevelFinishText!), Cream) > 100, "the score");
+        Assert.True(Count(pic, ScreenRect(hud.HighscoreText!), Gold) > 60, "NEW HIGHSCORE!!!");
+        var next = ScreenRect(hud.levelCompleteNextLevelButton!);
+        Assert.True(Count(pic, next, Ink) > 10, "the next button's outlined label");
+    }
+}
