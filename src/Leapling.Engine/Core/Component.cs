@@ -92,21 +92,21 @@ public abstract class Component
 
     // delayed actions
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(Action action, float delay) => world.Invoker.Schedule(this, action, action.Method.Name, delay, -1f);
+    public void Invoke(Action action, float delay) => world.Invoker.Schedule(this, action, delay, -1f);
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> s, then every <paramref name="repeatRate"/> s.</summary>
-    public void InvokeRepeating(Action action, float delay, float repeatRate) => world.Invoker.Schedule(this, action, action.Method.Name, delay, repeatRate);
+    public void InvokeRepeating(Action action, float delay, float repeatRate) => world.Invoker.Schedule(this, action, delay, repeatRate);
     /// <summary>Cancels the pending delayed actions of this component that call the method.</summary>
-    public void CancelInvoke(Action action) => world.Invoker.Cancel(this, action.Method.Name);
+    public void CancelInvoke(Action action) => world.Invoker.Cancel(this, action);
     /// <summary>Cancels the pending delayed actions of this component with the method name.</summary>
     public void CancelInvoke(string methodName) => world.Invoker.Cancel(this, methodName);
     /// <summary>Cancels every pending delayed action of this component.</summary>
-    public void CancelInvoke() => world.Invoker.Cancel(this, null);
+    public void CancelInvoke() => world.Invoker.Cancel(this, (string?)null);
     /// <summary>True when a delayed action of this component calling the method is pending.</summary>
     public bool IsInvoking(string methodName) => world.Invoker.IsPending(this, methodName);
     /// <summary>True when a delayed action of this component calling the method is pending.</summary>
-    public bool IsInvoking(Action action) => world.Invoker.IsPending(this, action.Method.Name);
+    public bool IsInvoking(Action action) => world.Invoker.IsPending(this, action);
     /// <summary>True when any delayed action of this component is pending.</summary>
-    public bool IsInvoking() => world.Invoker.IsPending(this, null);
+    public bool IsInvoking() => world.Invoker.IsPending(this, (string?)null);
 
     // timed sequences
     /// <summary>Starts a timed sequence; it runs at once until its first wait.</summary>

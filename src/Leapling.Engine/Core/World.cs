@@ -23,9 +23,9 @@ public sealed partial class World
 
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
-    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _pendingStart = new(64);
     private readonly List<Component> _pendingAwake = new();
-    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<GameObject> _destroyQueue = new(32);
     private int _constructionDepth;
     private bool _componentsDirty;
 
@@ -185,7 +185,7 @@ public sealed partial class World
         _destroyQueue.Add(obj);
     }
 
-    private readonly List<(GameObject obj, double due)> _delayedDestroys = new();
+    private readonly List<(GameObject obj, double due)> _delayedDestroys = new(32);
 
     /// <summary>Destroys an object and its children at once.</summary>
     public void DestroyImmediate(GameObject obj)
@@ -263,8 +263,24 @@ public sealed partial class World
 
     private void Compact()
     {
-        if (_componentsDirty) { _components.RemoveAll(static c => c.IsRemoved); _pendingStart.RemoveAll(static c => c.IsRemoved); _componentsDirty = false; }
-        if (_objectsDirty) { _objects.RemoveAll(static o => o.IsDestroyed); _objectsDirty = false; }
+        if (_componentsDirty) { RemoveRemoved(_components); RemoveRemoved(_pendingStart); _componentsDirty = false; }
+        if (_objectsDirty)
+        {
+            int kept = 0;
+            for (int i = 0; i < _objects.Count; i++)
+                if (!_objects[i].IsDestroyed) _objects[kept++] = _objects[i];
+            _objects.RemoveRange(kept, _objects.Count - kept);
+            _objectsDirty = false;
+        }
+    }
+
+    // in place and in order, with no predicate to allocate
+    private static void RemoveRemoved(List<Component> list)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsRemoved) list[kept++] = list[i];
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     // finding

@@ -15,12 +15,12 @@ public sealed partial class PhysicsWorld
         public NVec Normal, Point, RelativeVelocity;
     }
 
-    private Dictionary<long, Pair> _touching = new();
-    private Dictionary<long, Pair> _previous = new();
-    private readonly List<Pair> _enter = new();
-    private readonly List<Pair> _stay = new();
-    private readonly List<Pair> _exit = new();
-    private readonly List<Component> _receivers = new();
+    private Dictionary<long, Pair> _touching = new(256);
+    private Dictionary<long, Pair> _previous = new(256);
+    private readonly List<Pair> _enter = new(64);
+    private readonly List<Pair> _stay = new(64);
+    private readonly List<Pair> _exit = new(64);
+    private readonly List<Component> _receivers = new(8);
     private readonly Collision2D _report = new();
 
     private static readonly PreSolveDelegate s_disableTriggerContact = DisableTriggerContact;
@@ -65,7 +65,7 @@ public sealed partial class PhysicsWorld
         RemoveWhere(_previous, obj);
     }
 
-    private readonly List<long> _removeKeys = new();
+    private readonly List<long> _removeKeys = new(32);
 
     private void RemoveWhere(Dictionary<long, Pair> pairs, GameObject obj)
     {

@@ -242,7 +242,7 @@ public sealed partial class PhysicsWorld
             if (rel.Determinant < 0) { (p1, p3) = (p3, p1); }
             if (c.Fixture != null && c.BuiltOn == body && c.BuiltTrigger == c.isTrigger && c.BuiltLayer == layer
                 && c.BuiltFriction == c.friction && c.BuiltBounciness == c.bounciness
-                && Near(c.B0, p0) && Near(c.B1, p1) && Near(c.B2, p2) && Near(c.B3, p3))
+                && SameQuad(c, p0, p1, p2, p3))
                 continue;
 
             RemoveFixture(c);
@@ -290,6 +290,14 @@ public sealed partial class PhysicsWorld
     }
 
     // a thousandth of a pixel: far from the origin the frame arithmetic alone wobbles by ~1e-5
+    // the same four corners, whichever comes first: a body turned to face the other way mirrors
+    // its child boxes, which lists a centred box's corners from another one
+    private static bool SameQuad(Collider2D c, NVec p0, NVec p1, NVec p2, NVec p3) =>
+        (Near(c.B0, p0) && Near(c.B1, p1) && Near(c.B2, p2) && Near(c.B3, p3))
+        || (Near(c.B0, p1) && Near(c.B1, p2) && Near(c.B2, p3) && Near(c.B3, p0))
+        || (Near(c.B0, p2) && Near(c.B1, p3) && Near(c.B2, p0) && Near(c.B3, p1))
+        || (Near(c.B0, p3) && Near(c.B1, p0) && Near(c.B2, p1) && Near(c.B3, p2));
+
     private static bool Near(NVec a, NVec b) => MathF.Abs(a.X - b.X) < 1e-4f && MathF.Abs(a.Y - b.Y) < 1e-4f;
 
     /// <summary>The body frame of an object: its world position and view-axis angle, no scale, no mirror.</summary>

@@ -54,7 +54,7 @@ public sealed class Coroutine
 public sealed class CoroutineRunner
 {
     private readonly GameClock _clock;
-    private readonly List<Coroutine> _running = new();
+    private readonly List<Coroutine> _running = new(32);
 
     internal CoroutineRunner(GameClock clock) => _clock = clock;
 

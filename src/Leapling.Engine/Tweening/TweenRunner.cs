@@ -12,7 +12,7 @@ public sealed class TweenRunner
     private const double Epsilon = GameClock.DueTolerance;
 
     private readonly World _world;
-    private readonly List<TweenState> _active = new();
+    private readonly List<TweenState> _active = new(64);
     private readonly Stack<TweenState> _pool = new();
     private bool _updating;
     private int _dead;

@@ -5,7 +5,7 @@ namespace Leapling.Game;
 /// <summary>
 /// The level's sound: one music channel that remembers the track that belongs on it
 /// (<see cref="savedClip"/>), so the star music can end and hand back to it and the music can be
-/// muted and restored; and every short effect on a throw-away one-shot channel of its own.
+/// muted and restored; and every short effect on a one-shot channel of its own.
 /// </summary>
 public sealed class GameMusicManager : Component
 {
@@ -57,6 +57,10 @@ public sealed class GameMusicManager : Component
     public const string OneShotObjectName = "Temporary AudioSource";
 
     readonly Action _playSavedClip, _disablePlayerProtected, _playLevelClearSound;
+    // one-shot objects whose effect has ended; a few are made with the level, so the first
+    // effects of play find one ready
+    readonly Stack<OneShotChannel> _freeOneShots = new(16);
+    const int OneShotsMadeAhead = 4;
 
     public GameMusicManager()
     {
@@ -72,6 +76,11 @@ public sealed class GameMusicManager : Component
         gm.MusicManager = this;
         savedVolume = audioSource?.volume ?? 1f;
         mainClip = gm.CurrentLevel % 10 == 0 ? CastleMusic : MainMusic;
+    }
+
+    protected override void Start()
+    {
+        for (int i = _freeOneShots.Count; i < OneShotsMadeAhead; i++) OneShotChannel.Create(world, _freeOneShots).gameObject.SetActive(false);
     }
 
     #region music
@@ -146,15 +155,15 @@ public sealed class GameMusicManager : Component
 
     #region effects
 
-    /// <summary>Plays a clip once on its own object, removed when the clip ends. Muting the music does not touch it.</summary>
+    /// <summary>
+    /// Plays a clip once on its own object, which goes inactive when the clip ends and then serves
+    /// a later effect. Effects overlap freely; muting the music does not touch them.
+    /// </summary>
     public void PlayClip(AudioClip? clip)
     {
         if (clip == null) return;
-        var obj = new GameObject(world, OneShotObjectName);
-        var source = obj.AddComponent<AudioSource>();
-        source.clip = clip;
-        source.Play();
-        Destroy(obj, clip.length);
+        if (_freeOneShots.Count == 0) OneShotChannel.Create(world, _freeOneShots);
+        _freeOneShots.Pop().Play(clip);
     }
 
     public void PlayCoinSound() => PlayClip(coinClip);

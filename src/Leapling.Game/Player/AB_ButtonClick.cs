@@ -34,11 +34,16 @@ public sealed class AB_ButtonClick : Component
         }
     }
 
-    /// <summary>The finger was lifted from this button.</summary>
+    /// <summary>
+    /// The finger that went down on this button was lifted. The release reaches the button the
+    /// finger went down on, so a finger that slid from B onto A and was lifted there also ends
+    /// the run 0.4 s later, as a release on A does.
+    /// </summary>
     public void OnPointerUp()
     {
         if (ABController == null) return;
+        bool onA = AButton || ABController.A_Clicked;
         ABController.cancelClicked();
-        if (AButton) ABController.A_ButtonCancel();
+        if (onA) ABController.A_ButtonCancel();
     }
 }

@@ -243,7 +243,7 @@ public partial class PlayerController : Component
         Invoke(_walkAnimation, animationSpeed);
     }
 
-    void CancelWalkAnimation() => CancelInvoke(nameof(WalkAnimation));
+    void CancelWalkAnimation() => CancelInvoke(_walkAnimation);
 
     void ResumeWalkAnimation()
     {
@@ -251,7 +251,7 @@ public partial class PlayerController : Component
         else SetXVelocity(0f);
     }
 
-    public void CancelMoveInvoke() => CancelInvoke(nameof(WalkAnimation));
+    public void CancelMoveInvoke() => CancelInvoke(_walkAnimation);
 
     #endregion
 
@@ -332,7 +332,7 @@ public partial class PlayerController : Component
             setRendererSprite(jumpFrames, 0);
             jumpStart = transform.position.Y;
             SetYVelocity(jumpDistance);
-            CancelInvoke(nameof(IncreaseJump));
+            CancelInvoke(_increaseJump);
             InvokeRepeating(_increaseJump, jumpHoldInterval, jumpHoldInterval);
             return;
         }
@@ -358,7 +358,7 @@ public partial class PlayerController : Component
     /// <summary>The jump control was released: the jump is no longer prolonged.</summary>
     public void cancelCanIncreaseJump()
     {
-        CancelInvoke(nameof(IncreaseJump));
+        CancelInvoke(_increaseJump);
         canIncreaseJump = false;
     }
 

@@ -50,13 +50,17 @@ public class MusicTests : GameStateScope
         s.Played.Clear();
         s.M.PlayCoinSound();
         Assert.Equal(new[] { "sounds/coinClip" }, s.Played);
-        var oneShot = s.W.Objects.Single(o => o.name == GameMusicManager.OneShotObjectName);
+        var oneShot = s.W.Objects.Single(o => o.name == GameMusicManager.OneShotObjectName && o.activeSelf);
         Assert.Equal(1f, oneShot.GetComponent<AudioSource>()!.volume);
         s.M.MuteMusic(false);
         Assert.Equal(volume, s.M.audioSource.volume);
-        // the one-shot object goes when its clip ends
+        // the one-shot object goes when its clip ends, and the next effect plays on it again
         s.Seconds(s.M.coinClip!.length + 0.1f);
-        Assert.True(oneShot.IsDestroyed);
+        Assert.False(oneShot.activeSelf);
+        s.M.PlayJumpNormalSound();
+        Assert.True(oneShot.activeSelf);
+        Assert.Same(s.M.jumpNormalClip, oneShot.GetComponent<AudioSource>()!.clip);
+        Assert.Single(s.W.Objects, o => o.name == GameMusicManager.OneShotObjectName && o.activeSelf);
     }
 
     // star music: what the channel holds while the star plays and when it ends

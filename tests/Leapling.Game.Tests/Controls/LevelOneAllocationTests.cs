@@ -1,0 +1,68 @@
+using Leapling.Engine;
+using Leapling.Game.Tests.Foundation;
+
+namespace Leapling.Game.Tests.Controls;
+
+/// <summary>
+/// Level 1 played from the map with a scripted walk: right along the level with jumps over
+/// enemies, pipes and pits (hitting the mushroom block on the way, collecting coins), then back
+/// and forth with jumps. Once the level is warm no frame allocates.
+/// </summary>
+/// <remarks>
+/// The HUD's texts are cut off from the game's updates: each new time, score or coin text is a
+/// new string (one every half second for the time), which the HUD has yet to make ahead.
+/// Everything else of the level, the HUD included, runs as in play.
+/// </remarks>
+public class LevelOneAllocationTests : GameStateScope
+{
+    static string Here([System.Runtime.CompilerServices.CallerFilePath] string here = "") => Path.GetDirectoryName(here)!;
+    static readonly string Map = Path.Combine(Here(), "..", "..", "..", "assets", "maps", "level01.tmx");
+    static readonly string Script = Path.Combine(Here(), "level01-walk.txt");
+
+    const int Frames = 21 * 60;
+    // the start, the first jumps and the mushroom block's release fall in the first 3 s
+    const int WarmFrames = 3 * 60;
+
+    static PlayRunner Start()
+    {
+        GameManager.DiscardInstance();
+        PlayRunner.UsePrefs(null);
+        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = Map, InputsPath = Script }, null, out var error);
+        Assert.Null(error);
+        Assert.NotNull(GameManager.Instance.gameMenusController);
+        GameManager.Instance.gameMenusController = null;
+        return runner;
+    }
+
+    [Fact]
+    public void Twenty_seconds_of_walking_and_jumping_on_level_one_allocate_nothing_per_frame()
+    {
+        // a first run compiles every path the script takes
+        var first = Start();
+        first.Run(Frames);
+        first.Stop();
+
+        var runner = Start();
+        int jumps = 0;
+        runner.World.Audio.Played += (_, clip, _) => { if (clip.name == "sounds/jumpNormalClip") jumps++; };
+        runner.Run(WarmFrames);
+        var allocating = new List<(long frame, long bytes)>();
+        float furthest = 0f;
+        for (int i = WarmFrames; i < Frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            runner.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add((runner.FrameNumber, bytes));
+            furthest = MathF.Max(furthest, runner.Player!.transform.position.X);
+        }
+        runner.Stop();
+
+        Assert.True(allocating.Count == 0, "frames that allocated (frame: bytes): " + string.Join(", ", allocating.Select(a => $"{a.frame}: {a.bytes}")));
+        // the script really played the level: far along it, alive, jumping, collecting
+        Assert.True(furthest > 115f, $"the player got only to x {furthest}");
+        Assert.False(runner.Player!.isDead);
+        Assert.True(jumps >= 15, $"{jumps} jumps");
+        Assert.True(GameManager.Instance.coins >= 3, $"{GameManager.Instance.coins} coins");
+    }
+}
