@@ -21,6 +21,8 @@ internal sealed record HostOptions
     public int Seed { get; init; } = 1;
     /// <summary>Window size in pixels, or null for the default.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>Draw the sheet of every picture to this file instead of playing, then exit.</summary>
+    public string? AssetSheetFile { get; init; }
     /// <summary>Wait for the display's refresh (off only for measurements).</summary>
     internal bool VSync { get; init; } = true;
 }

@@ -19,6 +19,7 @@ internal static class LeaplingCommandLine
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run", HelpName = "N" };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source", HelpName = "N", DefaultValueFactory = _ => 1 };
         var size = new Option<string?>("--window-size") { Description = "Window size in pixels", HelpName = "WxH" };
+        var sheet = new Option<string?>("--asset-sheet") { Description = "Draw every picture with its name into one PNG FILE for review and exit", HelpName = "FILE" };
         var bench = new Option<bool>("--bench-render") { Hidden = true };
 
         level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level must be 1 or more"); });
@@ -27,11 +28,12 @@ internal static class LeaplingCommandLine
 
         var root = new RootCommand("Leapling, a 2D side-scrolling platform game")
         {
-            fullscreen, mute, level, maps, prefs, screenshot, frames, seed, size, bench,
+            fullscreen, mute, level, maps, prefs, screenshot, frames, seed, size, sheet, bench,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(screenshot) != null && r.GetValue(frames) == null) r.AddError("--screenshot needs --frames N");
+            if (r.GetValue(sheet) != null && r.GetValue(screenshot) != null) r.AddError("--asset-sheet and --screenshot cannot be combined");
         });
         root.SetAction(r =>
         {
@@ -47,6 +49,7 @@ internal static class LeaplingCommandLine
                 Frames = r.GetValue(frames),
                 Seed = r.GetValue(seed),
                 WindowSize = r.GetValue(size) is { } s ? ParseSize(s) : null,
+                AssetSheetFile = r.GetValue(sheet),
             });
         });
 

@@ -53,6 +53,7 @@ internal sealed class GameWindow : IDisposable
     {
         using var window = new GameWindow(options);
         window.Open();
+        if (options.AssetSheetFile != null) return Cli.AssetSheet.Render(options.AssetSheetFile, window._font!);
         window.BootGame();
         return window.Loop();
     }
@@ -91,6 +92,7 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0);
+        if (_options.AssetSheetFile != null) flags |= ConfigFlags.HiddenWindow; // draws off screen only
         Raylib.SetConfigFlags(flags);
         var (w, h) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         // raylib's own F12 capture writes into the working folder of start-up: keep it inside ours
