@@ -43,6 +43,12 @@ public static class GameApp
     /// </summary>
     public static readonly List<Action<World>> GameSceneExtras = new();
 
+    /// <summary>
+    /// Builds "MenuScene" (main menu and level selector); set by the menu subsystem from a module
+    /// initializer of its own. Null leaves the scene empty.
+    /// </summary>
+    public static Action<World>? MenuSceneBuilder { get; set; }
+
     /// <summary>The options of the last <see cref="Boot"/>.</summary>
     public static GameStartOptions Options { get; private set; } = new();
 
@@ -55,7 +61,7 @@ public static class GameApp
         Layers.Configure(world.Physics);
         RegisterTemplates(world);
         if (options.Level is { } level) GameManager.Instance.CurrentLevel = level;
-        if (!world.Scenes.IsRegistered(MenuScene)) world.Scenes.Register(MenuScene, static _ => { });
+        if (!world.Scenes.IsRegistered(MenuScene)) world.Scenes.Register(MenuScene, static w => MenuSceneBuilder?.Invoke(w));
         if (!world.Scenes.IsRegistered(GameScene))
             world.Scenes.Register(GameScene, static w => GameSceneBuilder.Build(w, Options.MapsFolder));
         world.Scenes.LoadSceneNow(options.Level.HasValue ? GameScene : MenuScene);

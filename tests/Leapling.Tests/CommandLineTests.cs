@@ -56,7 +56,7 @@ public sealed class CommandLineTests
     {
         var (code, o, _) = Run(args);
         Assert.Null(o);           // never the window
-        Assert.NotEqual(0, code); // these handlers say they are not built yet
+        Assert.NotEqual(0, code); // the named files do not exist: each handler refuses them itself
     }
 
     [Theory]

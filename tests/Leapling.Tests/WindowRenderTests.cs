@@ -14,7 +14,7 @@ public sealed class WindowRenderTests
     public WindowRenderTests(WindowFixture w)
     {
         _w = w;
-        _w.Window.Resize(Width, Height);
+        _w.Resize(Width, Height);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class WindowRenderTests
     [InlineData(571, 331, 0, 0)]    // the same shape, smaller
     public void TheViewKeepsItsShapeWithBlackBars(int w, int h, int barX, int barY)
     {
-        _w.Window.Resize(w, h);
+        _w.Resize(w, h);
         var world = TestScenes.WithCamera();
         var pic = _w.Render(world, $"letterbox-{w}x{h}");
         Assert.Equal(w, pic.Width);
@@ -126,7 +126,7 @@ public sealed class WindowRenderTests
     [InlineData(1013, 587, 0.011f, 0.993f)]
     public void TileLayersShowNoSeamsAtAnyScaleOrCameraPosition(int w, int h, float camX, float camY)
     {
-        _w.Window.Resize(w, h);
+        _w.Resize(w, h);
         var world = TestScenes.WithCamera(camX, camY);
         var go = new GameObject("Tiles");
         go.transform.position = new Vector3(-4f, 2f, 0f); // top-left corner of cell (0,0)

@@ -4,7 +4,7 @@ namespace Leapling.Engine.Ui;
 /// Something an interface draws in its object's rectangle: a colour (tint and alpha), and whether
 /// it catches the pointer. A button's transition multiplies in its own tint.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     private RectTransform? _rect;
 

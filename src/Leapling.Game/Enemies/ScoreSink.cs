@@ -9,7 +9,9 @@ internal static class ScoreSink
     /// <summary>Adds <paramref name="points"/> to the score.</summary>
     public static void Add(int points)
     {
-        GameManager.Instance.score += points;
+        var gm = GameManager.Instance;
+        if (gm.gameMenusController != null) gm.gameMenusController.UpdateScoreText(points, false);
+        else gm.score += points;
         GameTrace.Note("score", points);
     }
 }

@@ -40,6 +40,7 @@ public sealed class PlayRunner
     readonly PlayTraceWriter? _trace;
     long _frame;
     float _deadFor;
+    bool _recording = true;
 
     /// <summary>The world being played.</summary>
     public World World { get; }
@@ -175,9 +176,29 @@ public sealed class PlayRunner
         }
     }
 
-    /// <summary>The banner: one frame with the time stopped, then the level starts.</summary>
+    /// <summary>Frames the start banner may take before the run gives up waiting for it.</summary>
+    public const int BannerFrameLimit = 60 * 10;
+
+    /// <summary>
+    /// The start banner: a level with the HUD runs its own banner, which starts the level at its
+    /// end; a scene without one (a hand-built test level) has one frame with the time stopped, then
+    /// the level starts as the banner would start it.
+    /// </summary>
     void StartBanner()
     {
+        var banner = World.FindObjectOfType<AnimateStartGame>();
+        if (banner != null)
+        {
+            // the trace starts after the banner, with what its last frame started (the music)
+            _recording = false;
+            for (int i = 0; i < BannerFrameLimit && !banner.finished; i++)
+            {
+                _trace?.ClearPending();
+                World.Frame(FrameTime);
+            }
+            _recording = true;
+            return;
+        }
         var clock = World.Clock;
         clock.timeScale = 0f;
         World.Frame(FrameTime);
@@ -238,7 +259,10 @@ public sealed class PlayRunner
         GameTrace.Record(null);
     }
 
-    void WriteStep() => _trace?.WriteStep(_frame, Player);
+    void WriteStep()
+    {
+        if (_recording) _trace?.WriteStep(_frame, Player);
+    }
 
     /// <summary>Uses the preference file (or an in-memory store) for the run.</summary>
     public static void UsePrefs(string? path) =>

@@ -2,14 +2,17 @@ namespace Leapling.Game;
 
 /// <summary>
 /// The player's calls into the level HUD (texts, hurry-up banner, lost-level overlays), in one
-/// place. The texts and panels themselves are the HUD's; here the calls keep the game state's
-/// score and coins and show in the play trace.
+/// place. They go to the level's <see cref="GameMenusController"/>; a scene without one (a
+/// hand-built test level) still keeps the game state's score and coins and the play trace.
 /// </summary>
 internal static class HudCalls
 {
+    static GameMenusController? Hud => GameManager.Instance.gameMenusController;
+
     /// <summary>Adds <paramref name="score"/> to the level's score, or replaces it when <paramref name="reset"/>.</summary>
     public static void UpdateScoreText(int score, bool reset)
     {
+        if (Hud is { } hud) { hud.UpdateScoreText(score, reset); return; }
         var gm = GameManager.Instance;
         gm.score = reset ? score : gm.score + score;
     }
@@ -17,19 +20,36 @@ internal static class HudCalls
     /// <summary>Adds <paramref name="coins"/> to the coin balance, or replaces it when <paramref name="reset"/>.</summary>
     public static void UpdateCoinsText(int coins, bool reset)
     {
+        if (Hud is { } hud) { hud.UpdateCoinsText(coins, reset); return; }
         var gm = GameManager.Instance;
         gm.coins = reset ? coins : gm.coins + coins;
     }
 
     /// <summary>A timer tick: the remaining time in half seconds.</summary>
-    public static void UpdateTimeText(int time) => GameTrace.Note("time", time);
+    public static void UpdateTimeText(int time)
+    {
+        Hud?.UpdateTimeText(time);
+        GameTrace.Note("time", time);
+    }
 
     /// <summary>The hurry-up banner.</summary>
-    public static void ShowHurryUpText() => GameTrace.Note("ShowHurryUpText");
+    public static void ShowHurryUpText()
+    {
+        if (Hud is { } hud) hud.ShowHurryUpText();
+        else GameTrace.Note("ShowHurryUpText");
+    }
 
     /// <summary>The lost-level overlay after a death with time left.</summary>
-    public static void GameOverShow() => GameTrace.Note("GameOverShow");
+    public static void GameOverShow()
+    {
+        if (Hud is { } hud) hud.GameOverShow();
+        else GameTrace.Note("GameOverShow");
+    }
 
     /// <summary>The lost-level overlay after the time ran out.</summary>
-    public static void TimeoutShow() => GameTrace.Note("TimeoutShow");
+    public static void TimeoutShow()
+    {
+        if (Hud is { } hud) hud.TimeoutShow();
+        else GameTrace.Note("TimeoutShow");
+    }
 }

@@ -548,17 +548,9 @@ public partial class PlayerController : Component
     }
 
     // the HUD shows the totals; without one (a headless run) the totals change all the same
-    static void UpdateCoinsText(int coins, bool reset)
-    {
-        var gm = GameManager.Instance;
-        gm.coins = reset ? coins : gm.coins + coins;
-    }
+    static void UpdateCoinsText(int coins, bool reset) => HudCalls.UpdateCoinsText(coins, reset);
 
-    static void UpdateScoreText(int score, bool reset)
-    {
-        var gm = GameManager.Instance;
-        gm.score = reset ? score : gm.score + score;
-    }
+    static void UpdateScoreText(int score, bool reset) => HudCalls.UpdateScoreText(score, reset);
 
     #endregion
 }

@@ -45,15 +45,17 @@ internal static class PropsLink
     /// <summary>Adds points to the level's score.</summary>
     internal static void AddScore(int points)
     {
-        // the HUD's UpdateScoreText(points, false) takes this over when it lands
-        GameManager.Instance.score += points;
+        var gm = GameManager.Instance;
+        if (gm.gameMenusController != null) gm.gameMenusController.UpdateScoreText(points, false);
+        else gm.score += points;
     }
 
     /// <summary>Adds coins to the balance.</summary>
     internal static void AddCoins(int coins)
     {
-        // the HUD's UpdateCoinsText(coins, false) takes this over when it lands
-        GameManager.Instance.coins += coins;
+        var gm = GameManager.Instance;
+        if (gm.gameMenusController != null) gm.gameMenusController.UpdateCoinsText(coins, false);
+        else gm.coins += coins;
     }
 
     // sound cues

@@ -16,6 +16,8 @@ public sealed class ToastController : Component
         message = txt;
         var label = text?.GetComponent<TextRenderer>();
         if (label != null) label.text = txt;
+        var uiLabel = text?.GetComponent<Leapling.Engine.Ui.Text>();
+        if (uiLabel != null) uiLabel.text = txt;
         GameTrace.Note("toast", txt);
     }
 

@@ -21,4 +21,6 @@ internal sealed record HostOptions
     public int Seed { get; init; } = 1;
     /// <summary>Window size in pixels, or null for the default.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+    /// <summary>Wait for the display's refresh (off only for measurements).</summary>
+    internal bool VSync { get; init; } = true;
 }

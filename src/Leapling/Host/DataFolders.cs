@@ -3,21 +3,11 @@ namespace Leapling.Host;
 /// <summary>Where the game keeps its files on this machine.</summary>
 internal static class DataFolders
 {
-    /// <summary>$XDG_DATA_HOME/leapling, else ~/.local/share/leapling (created on demand).</summary>
-    public static string Data
-    {
-        get
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Home, ".local", "share");
-            return Path.Combine(baseDir, "leapling");
-        }
-    }
+    /// <summary>The game's data folder ($XDG_DATA_HOME/leapling, else ~/.local/share/leapling).</summary>
+    public static string Data => Engine.Storage.DataFolder.Path;
 
     /// <summary>The log file of the window build.</summary>
-    public static string LogFile => Path.Combine(Data, "leapling.log");
+    public static string LogFile => Engine.Storage.DataFolder.LogFile;
 
     /// <summary>Folder for screenshots: the user's pictures folder when it exists, else the data folder.</summary>
     public static string Screenshots

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Engine;
+using Leapling.Engine.Storage;
 using Leapling.Game;
 using Leapling.Host.Input;
 using Leapling.Host.Rendering;
@@ -89,7 +90,7 @@ internal sealed class GameWindow : IDisposable
         if (problem != null) throw new HostException(problem, 3);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         var (w, h) = _options.WindowSize ?? (DefaultWidth, DefaultHeight);
         // raylib's own F12 capture writes into the working folder of start-up: keep it inside ours
@@ -122,6 +123,9 @@ internal sealed class GameWindow : IDisposable
 
     private void BootGame()
     {
+        var store = PreferenceStore.Open(_options.PrefsFile ?? DataFolder.PrefsFile);
+        if (store.MovedAsidePath != null) HostLog.Warn($"unreadable preferences kept aside as {store.MovedAsidePath}; starting with defaults");
+        PreferenceStore.Current = store;
         World = new World(_options.Seed);
         World.Audio.ClipLoader = ClipLengths.LoadClip;
         _audio = Audio.RaylibAudioBackend.TryCreate();

@@ -33,7 +33,8 @@ public class PlayCommandTests : GameStateScope
         var b = RunPlay(script, 300);
         Assert.Equal(a, b);
         var lines = a.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(250, lines.Length);
+        // the fall into the pit ends the trace: 1.5 s later the game-over panel stops the time
+        Assert.Equal(197, lines.Length);
         Assert.StartsWith("{\"step\":0,\"frame\":1,\"x\":3,", lines[0]);
         Assert.Contains("\"sounds\":[\"music/MainMusic\"]", lines[0]);
         // running into the map's pit: it ends below the fell-out line

@@ -18,7 +18,10 @@ public sealed class WindowFixture : IDisposable
     public static readonly (byte, byte, byte, byte) Red = (230, 20, 20, 255), Blue = (20, 40, 230, 255),
         Green = (20, 200, 40, 255), Magenta = (220, 0, 220, 255), Yellow = (240, 220, 10, 255);
 
-    internal GameWindow Window { get; }
+    private readonly System.Collections.Concurrent.BlockingCollection<Action> _work = new();
+    private readonly Thread _thread;
+    private GameWindow _window = null!;
+
     public string Assets { get; }
     public string Shots { get; }
 
@@ -38,8 +41,29 @@ public sealed class WindowFixture : IDisposable
         // a tile sheet of two tiles side by side, green and magenta: a seam would show the other colour
         PngFile.Write(Path.Combine(Assets, "maps/tilesets/test.png"), 64, 32, (x, _) => x < 32 ? Green : Magenta);
         AssetPaths.Root = Assets;
-        Window = GameWindow.OpenBare(new HostOptions { WindowSize = (Width, Height) });
+        // the window and its GL context belong to one thread: every raylib call runs there
+        _thread = new Thread(() => { foreach (var job in _work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = "raylib" };
+        _thread.Start();
+        OnWindow(() => _window = GameWindow.OpenBare(new HostOptions { WindowSize = (Width, Height) }));
     }
+
+    /// <summary>Runs an action on the window's thread and waits for it; exceptions come back to the caller.</summary>
+    internal void OnWindow(Action action)
+    {
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? error = null;
+        using var done = new ManualResetEventSlim();
+        _work.Add(() =>
+        {
+            try { action(); }
+            catch (Exception e) { error = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+            finally { done.Set(); }
+        });
+        done.Wait();
+        error?.Throw();
+    }
+
+    /// <summary>Resizes the window.</summary>
+    internal void Resize(int w, int h) => OnWindow(() => _window.Resize(w, h));
 
     internal static string RepoAssets()
     {
@@ -51,15 +75,23 @@ public sealed class WindowFixture : IDisposable
     /// <summary>Shows a world, runs frames of 1/60 s and returns the last frame's picture.</summary>
     internal Picture Render(World world, string name, int frames = 1, float dt = 1f / 60f)
     {
-        Window.World = world;
         var path = Path.Combine(Shots, name + ".png");
-        for (int i = 0; i < frames; i++) Window.Step(dt, i == frames - 1 ? path : null);
-        return Picture.Load(path);
+        Picture? pic = null;
+        OnWindow(() =>
+        {
+            _window.World = world;
+            for (int i = 0; i < frames; i++) _window.Step(dt, i == frames - 1 ? path : null);
+            pic = Picture.Load(path);
+            World.Current = world;
+        });
+        return pic!;
     }
 
     public void Dispose()
     {
-        Window.Dispose();
+        OnWindow(() => _window.Dispose());
+        _work.CompleteAdding();
+        _thread.Join(5000);
         try { if (Environment.GetEnvironmentVariable("LEAPLING_TEST_SHOTS") == null) Directory.Delete(Assets, true); } catch (IOException) { }
     }
 }
