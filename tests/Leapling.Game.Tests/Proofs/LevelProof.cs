@@ -25,7 +25,7 @@ static class LevelProof
     public static string MapPath(int level) => Path.Combine(RepoFiles.Maps, MapLoader.MapFileName(level));
 
     /// <summary>What flying the plan gave: the recorded keys and the level's geometry.</summary>
-    public sealed record Flight(string Keys, long Frames, string? Failure, float PoleX, float BonusStart, float MapWidth);
+    public sealed record Flight(string Keys, long Frames, string? Failure, bool Completed, float PoleX, float BonusStart, float MapWidth);
 
     /// <summary>Flies the level's plan on the shipped map.</summary>
     public static Flight Fly(int level)
@@ -37,7 +37,8 @@ static class LevelProof
         pilot.Fly();
         runner.Stop();
         var gm = GameManager.Instance;
-        return new Flight(pilot.Script, runner.FrameNumber, pilot.Failure, Pilot.PoleX(runner.World), gm.bonusMapPosition, gm.mapWidth);
+        var completed = runner.LevelOver && runner.Player!.levelFinished;
+        return new Flight(pilot.Script, runner.FrameNumber, pilot.Failure, completed, Pilot.PoleX(runner.World), gm.bonusMapPosition, gm.mapWidth);
     }
 
     /// <summary>The input file's text for a recorded flight: a header that says how to replay it, then the keys.</summary>

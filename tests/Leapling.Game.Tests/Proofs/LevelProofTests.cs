@@ -23,6 +23,7 @@ public sealed class LevelProofTests : GameStateScope
     {
         var flight = LevelProof.Fly(level);
         Assert.True(flight.Failure == null, $"level {level}: the plan fails: {flight.Failure}");
+        Assert.True(flight.Completed, $"level {level}: the finish did not open the level-complete overlay");
         var expected = LevelProof.InputsText(level, flight);
         var path = LevelProof.InputsPath(level);
         if (Environment.GetEnvironmentVariable(LevelProof.RecordVariable) == "1")
@@ -43,9 +44,12 @@ public sealed class LevelProofTests : GameStateScope
         var died = steps.FindIndex(s => s.B("isDead"));
         Assert.True(died < 0, $"level {level}: the player dies at step {died}, x {(died >= 0 ? steps[died].F("x") : 0)}");
 
-        // the flag: the finish sequence starts, or (without it) the player passes the pole
-        var flag = steps.FindIndex(s => s.B("levelFinished") || s.F("x") >= flight.PoleX);
-        Assert.True(flag >= 0, $"level {level}: the run ends at x {steps[^1].F("x")} before the pole at {flight.PoleX}");
+        // the flag: the pole is touched and the finish sequence runs to the level-complete overlay
+        var flag = steps.FindIndex(s => s.B("levelFinished"));
+        Assert.True(flag >= 0, $"level {level}: the run ends at x {steps[^1].F("x")} without touching the pole at {flight.PoleX}");
+        Assert.Contains(steps[flag].GetProperty("events").EnumerateArray(), e => e.GetString()!.StartsWith("flag ", StringComparison.Ordinal));
+        // the slide and the walk into the castle (the overlay then stops the time: no more steps)
+        Assert.InRange(steps[^1].F("x"), flight.PoleX + 14.5f, flight.PoleX + 14.7f);
         var left = steps[flag].GetProperty("time").GetInt32() / 2;
         Assert.True(left >= secondsLeft, $"level {level}: {left} s left at the flag, expected at least {secondsLeft}");
 

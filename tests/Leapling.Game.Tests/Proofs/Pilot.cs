@@ -11,7 +11,7 @@ namespace Leapling.Game.Tests.Proofs;
 /// </summary>
 sealed class Pilot
 {
-    /// <summary>Frames the run goes on after the flag, for the slide and the castle walk.</summary>
+    /// <summary>Frames the run may go on after the flag: the slide, the castle walk and the fade end sooner.</summary>
     public const int FramesAfterFlag = 60 * 7;
 
     readonly PlayRunner runner;
@@ -44,14 +44,11 @@ sealed class Pilot
     public static float PoleX(World world) =>
         world.FindWithTag(Tags.FinishFlag)?.transform.position.X ?? throw new InvalidOperationException("the level has no finish pole");
 
-    /// <summary>The flag is reached: the finish sequence runs, or the player passed the pole alive.</summary>
-    public static bool AtFlag(PlayerController p, float poleX) => p.levelFinished || (!p.isDead && p.transform.position.X >= poleX);
 
-    /// <summary>Flies the plan until the flag (plus the finish), a death, or <paramref name="frameLimit"/>.</summary>
+    /// <summary>Flies the plan until the finish sequence has run (the level-complete overlay stops the time), a death, or <paramref name="frameLimit"/>.</summary>
     public void Fly(int frameLimit = PlayRunner.DefaultFrameLimit)
     {
         var player = runner.Player ?? throw new InvalidOperationException("no player");
-        var poleX = PoleX(runner.World);
         while (runner.FrameNumber < frameLimit)
         {
             var frame = runner.FrameNumber;
@@ -70,7 +67,7 @@ sealed class Pilot
                 Failure = $"died at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} (frame {frame}) {Waiting()}";
                 return;
             }
-            if (FlagFrame < 0 && AtFlag(player, poleX)) FlagFrame = frame;
+            if (FlagFrame < 0 && player.levelFinished) FlagFrame = frame;
             if (FlagFrame >= 0 && (runner.LevelOver || runner.FrameNumber >= FlagFrame + FramesAfterFlag)) return;
         }
         Failure = $"no flag within {frameLimit} frames: at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} {Waiting()}";
