@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Leapling.Game.Tests.Proofs;
+
+/// <summary>
+/// A readable way to play a level: one step per line, "CONDITIONS: ACTIONS" or just "ACTIONS".
+/// A step waits until all its conditions hold, then does its actions in that frame; the next
+/// step waits from there. "#" starts a comment.
+/// <para>Conditions: <c>x &gt;= 40</c>, <c>x &lt;= 40</c>, <c>y &gt;= -3</c>, <c>y &lt;= -3</c>,
+/// <c>ground</c> (feet on the ground), <c>landed</c> (on the ground again after the last jump), <c>air</c>, <c>falling</c>, <c>rising</c>, <c>still</c>
+/// (standing at rest), <c>bonus</c> / <c>main</c> (in the bonus area or the main level, not
+/// travelling), <c>swimming</c>, <c>after N</c> (N frames after the previous step),
+/// <c>enemy &lt;= 5</c> (a live enemy at most 5 units ahead, near the player's height).</para>
+/// <para>Actions: <c>+KEY</c> / <c>-KEY</c> press or release a key (left, right, down, jump,
+/// fire); <c>run</c> = +right +fire; <c>walk</c> = +right −fire; <c>stop</c> releases left, right
+/// and fire; <c>jump N</c> presses jump on the ground and holds it N frames (1 is a tap);
+/// <c>squat</c> taps down while standing still.</para>
+/// </summary>
+sealed class FlightPlan
+{
+    public readonly List<Step> Steps = new();
+
+    public sealed record Condition(string Name, float Value, int Line);
+
+    public sealed record Action(string Name, string Key, int Frames);
+
+    public sealed class Step
+    {
+        public int Line;
+        public string Text = "";
+        public readonly List<Condition> Conditions = new();
+        public readonly List<Action> Actions = new();
+    }
+
+    static readonly string[] Keys = ["left", "right", "down", "jump", "fire"];
+
+    public static FlightPlan Parse(string text)
+    {
+        var plan = new FlightPlan();
+        var lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var hash = raw.IndexOf('#');
+            var line = (hash >= 0 ? raw[..hash] : raw).Trim();
+            if (line.Length == 0) continue;
+            var step = new Step { Line = lineNo, Text = line };
+            var colon = line.IndexOf(':');
+            if (colon >= 0)
+            {
+                foreach (var part in line[..colon].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    step.Conditions.Add(ParseCondition(part, lineNo));
+                line = line[(colon + 1)..];
+            }
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            for (var i = 0; i < words.Length; i++)
+            {
+                var w = words[i];
+                switch (w)
+                {
+                    case "run": step.Actions.Add(new("press", "right", 0)); step.Actions.Add(new("press", "fire", 0)); break;
+                    case "walk": step.Actions.Add(new("press", "right", 0)); step.Actions.Add(new("release", "fire", 0)); break;
+                    case "stop":
+                        foreach (var k in new[] { "left", "right", "fire" }) step.Actions.Add(new("release", k, 0));
+                        break;
+                    case "squat": step.Actions.Add(new("squat", "down", 2)); break;
+                    case "jump":
+                        if (i + 1 >= words.Length || !int.TryParse(words[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                            throw new FormatException($"line {lineNo}: \"jump\" needs the frames to hold it");
+                        step.Actions.Add(new("jump", "jump", n));
+                        i++;
+                        break;
+                    default:
+                        if ((w[0] == '+' || w[0] == '-') && Keys.Contains(w[1..]))
+                        {
+                            step.Actions.Add(new(w[0] == '+' ? "press" : "release", w[1..], 0));
+                            break;
+                        }
+                        throw new FormatException($"line {lineNo}: unknown action \"{w}\"");
+                }
+            }
+            if (step.Actions.Count == 0) throw new FormatException($"line {lineNo}: a step needs an action");
+            plan.Steps.Add(step);
+        }
+        return plan;
+    }
+
+    static Condition ParseCondition(string part, int line)
+    {
+        var words = part.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (words.Length == 1 && words[0] is "ground" or "landed" or "air" or "falling" or "rising" or "still" or "bonus" or "main" or "swimming")
+            return new Condition(words[0], 0, line);
+        if (words.Length == 2 && words[0] == "after" && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+            return new Condition("after", frames, line);
+        var compare = System.Text.RegularExpressions.Regex.Match(part, @"^(x|y|enemy)\s*(>=|<=)\s*(-?[0-9.]+)$");
+        if (compare.Success && float.TryParse(compare.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
+            return new Condition(compare.Groups[1].Value + compare.Groups[2].Value, v, line);
+        throw new FormatException($"line {line}: unknown condition \"{part}\"");
+    }
+}

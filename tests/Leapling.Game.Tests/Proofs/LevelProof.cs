@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.Json;
+using Leapling.Game.Tests.Level;
+
+namespace Leapling.Game.Tests.Proofs;
+
+/// <summary>
+/// The proof run of one shipped level: its flight plan (Plans/levelNN.plan), the input script
+/// recorded from it (Inputs/levelNN.txt, replayed by `Leapling play --inputs`), and the trace of
+/// that replay.
+/// </summary>
+static class LevelProof
+{
+    /// <summary>Set to 1 to write the input scripts again from the plans.</summary>
+    public const string RecordVariable = "LEAPLING_RECORD_PROOFS";
+
+    public static string Folder([CallerFilePath] string here = "") => Path.GetDirectoryName(here)!;
+
+    public static string PlanPath(int level) => Path.Combine(Folder(), "Plans", $"level{level:00}.plan");
+
+    public static string InputsPath(int level) => Path.Combine(Folder(), "Inputs", $"level{level:00}.txt");
+
+    public static string MapPath(int level) => Path.Combine(RepoFiles.Maps, MapLoader.MapFileName(level));
+
+    /// <summary>What flying the plan gave: the recorded keys and the level's geometry.</summary>
+    public sealed record Flight(string Keys, long Frames, string? Failure, bool Completed, float PoleX, float BonusStart, float MapWidth);
+
+    /// <summary>Flies the level's plan on the shipped map.</summary>
+    public static Flight Fly(int level)
+    {
+        GameManager.DiscardInstance();
+        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = MapPath(level) }, null, out var error);
+        Assert.Null(error);
+        var pilot = new Pilot(runner, FlightPlan.Parse(File.ReadAllText(PlanPath(level))));
+        pilot.Fly();
+        runner.Stop();
+        var gm = GameManager.Instance;
+        var completed = runner.LevelOver && runner.Player!.levelFinished;
+        return new Flight(pilot.Script, runner.FrameNumber, pilot.Failure, completed, Pilot.PoleX(runner.World), gm.bonusMapPosition, gm.mapWidth);
+    }
+
+    /// <summary>The input file's text for a recorded flight: a header that says how to replay it, then the keys.</summary>
+    public static string InputsText(int level, Flight flight) =>
+        $"# Level {level}: recorded from Plans/level{level:00}.plan ({RecordVariable}=1 dotnet test records it again)\n" +
+        $"# Leapling play --level {level} --inputs tests/Leapling.Game.Tests/Proofs/Inputs/level{level:00}.txt --frames {flight.Frames}\n" +
+        flight.Keys;
+
+    /// <summary>The frames to run, from the header's "--frames N".</summary>
+    public static int FramesOf(string inputs)
+    {
+        var at = inputs.IndexOf("--frames ", StringComparison.Ordinal);
+        Assert.True(at >= 0, "the input file's header has no --frames");
+        var end = inputs.IndexOf('\n', at);
+        return int.Parse(inputs.AsSpan(at + 9, end - at - 9), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Replays the committed input file through the play command and returns the parsed trace.</summary>
+    public static List<JsonElement> Replay(int level)
+    {
+        var inputs = InputsPath(level);
+        var frames = FramesOf(File.ReadAllText(inputs));
+        var dir = Directory.CreateTempSubdirectory("leapling-proof-");
+        try
+        {
+            var tracePath = Path.Combine(dir.FullName, "trace.jsonl");
+            var err = new StringWriter();
+            GameManager.DiscardInstance();
+            var rc = PlayRunner.Run(new PlayOptions
+            {
+                MapPath = MapPath(level), InputsPath = inputs, Frames = frames, TracePath = tracePath,
+                PrefsPath = Path.Combine(dir.FullName, "prefs.json"),
+            }, err);
+            Assert.True(rc == 0, err.ToString());
+            var steps = new List<JsonElement>();
+            foreach (var line in File.ReadLines(tracePath, Encoding.UTF8))
+                if (line.Length > 0) steps.Add(JsonDocument.Parse(line).RootElement.Clone());
+            return steps;
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    public static float F(this JsonElement step, string field) => step.GetProperty(field).GetSingle();
+
+    public static bool B(this JsonElement step, string field) => step.GetProperty(field).GetBoolean();
+
+    public static bool HasEvent(this JsonElement step, string text)
+    {
+        foreach (var e in step.GetProperty("events").EnumerateArray())
+            if (e.GetString() == text) return true;
+        return false;
+    }
+
+    /// <summary>First step at or after <paramref name="from"/> with the event, or −1.</summary>
+    public static int FirstEvent(this List<JsonElement> steps, string text, int from = 0)
+    {
+        for (var i = Math.Max(from, 0); i < steps.Count; i++)
+            if (steps[i].HasEvent(text)) return i;
+        return -1;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Text;
+using Leapling.Engine;
+
+namespace Leapling.Game.Tests.Proofs;
+
+/// <summary>
+/// Flies a <see cref="FlightPlan"/> through a headless run, frame by frame, pressing keys as the
+/// plan's conditions come true, and records the presses as an input script ("FRAME KEY down|up")
+/// that `Leapling play --inputs` replays to the same run.
+/// </summary>
+sealed class Pilot
+{
+    /// <summary>Frames the run may go on after the flag: the slide, the castle walk and the fade end sooner.</summary>
+    public const int FramesAfterFlag = 60 * 7;
+
+    readonly PlayRunner runner;
+    readonly FlightPlan plan;
+    readonly HashSet<string> held = new();
+    readonly List<(long frame, string key)> releases = new();
+    readonly StringBuilder script = new();
+    int next;
+    long lastFired;
+    // a new jump waits for the last one to have left the ground, and for a frame with the key up
+    bool airborneSinceJump = true;
+    long jumpReleasedAt = -1;
+
+    public Pilot(PlayRunner runner, FlightPlan plan)
+    {
+        this.runner = runner;
+        this.plan = plan;
+    }
+
+    /// <summary>The recorded key lines.</summary>
+    public string Script => script.ToString();
+
+    /// <summary>Frame at which the player reached the flag, or −1.</summary>
+    public long FlagFrame { get; private set; } = -1;
+
+    /// <summary>Why the flight ended early, or null when it reached the flag.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The x of the finish pole of the running level.</summary>
+    public static float PoleX(World world) =>
+        world.FindWithTag(Tags.FinishFlag)?.transform.position.X ?? throw new InvalidOperationException("the level has no finish pole");
+
+
+    /// <summary>Flies the plan until the finish sequence has run (the level-complete overlay stops the time), a death, or <paramref name="frameLimit"/>.</summary>
+    public void Fly(int frameLimit = PlayRunner.DefaultFrameLimit)
+    {
+        var player = runner.Player ?? throw new InvalidOperationException("no player");
+        while (runner.FrameNumber < frameLimit)
+        {
+            var frame = runner.FrameNumber;
+            for (var i = releases.Count - 1; i >= 0; i--)
+                if (releases[i].frame <= frame) { Set(releases[i].key, false, frame); releases.RemoveAt(i); }
+            while (next < plan.Steps.Count && Ready(plan.Steps[next], player, frame))
+            {
+                foreach (var a in plan.Steps[next].Actions) Do(a, frame);
+                lastFired = frame;
+                next++;
+            }
+            runner.Frame();
+            if (player.feetContact == 0) airborneSinceJump = true;
+            if (player.isDead)
+            {
+                Failure = $"died at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} (frame {frame}) {Waiting()}";
+                return;
+            }
+            if (FlagFrame < 0 && player.levelFinished) FlagFrame = frame;
+            if (FlagFrame >= 0 && (runner.LevelOver || runner.FrameNumber >= FlagFrame + FramesAfterFlag)) return;
+        }
+        Failure = $"no flag within {frameLimit} frames: at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} {Waiting()}";
+    }
+
+    string Waiting() => next < plan.Steps.Count ? $"waiting on line {plan.Steps[next].Line} \"{plan.Steps[next].Text}\"" : "after the last step";
+
+    bool Ready(FlightPlan.Step step, PlayerController p, long frame)
+    {
+        foreach (var c in step.Conditions)
+            if (!Holds(c, p, frame)) return false;
+        foreach (var a in step.Actions)
+        {
+            // a jump starts from the ground with the key up; a squat from a standstill
+            if (a.Name == "jump" && (p.feetContact == 0 || held.Contains("jump") || jumpReleasedAt >= frame || !airborneSinceJump || p.isEnteringBonus)) return false;
+            if (a.Name == "squat" && (!Still(p) || held.Contains("down"))) return false;
+        }
+        return true;
+    }
+
+    bool Holds(FlightPlan.Condition c, PlayerController p, long frame)
+    {
+        var pos = p.transform.position;
+        var gm = GameManager.Instance;
+        bool inBonus = gm.bonusMapPosition > 0 && pos.X >= gm.bonusMapPosition;
+        return c.Name switch
+        {
+            "x>=" => pos.X >= c.Value,
+            "x<=" => pos.X <= c.Value,
+            "y>=" => pos.Y >= c.Value,
+            "y<=" => pos.Y <= c.Value,
+            "ground" => p.feetContact > 0,
+            "landed" => p.feetContact > 0 && airborneSinceJump,
+            "air" => p.feetContact == 0,
+            "falling" => p.rigid.velocity.Y < 0f,
+            "rising" => p.rigid.velocity.Y > 0f,
+            "still" => Still(p),
+            "bonus" => inBonus && !p.isEnteringBonus,
+            "main" => !inBonus && !p.isEnteringBonus,
+            "swimming" => p.isSwimming,
+            "after" => frame - lastFired >= c.Value,
+            "enemy<=" => EnemyAhead(p) <= c.Value,
+            "enemy>=" => EnemyAhead(p) >= c.Value,
+            _ => throw new InvalidOperationException(c.Name),
+        };
+    }
+
+    /// <summary>Distance to the nearest live enemy in front of the player, within 3 units of its height.</summary>
+    float EnemyAhead(PlayerController p)
+    {
+        var pos = p.transform.position;
+        var best = float.PositiveInfinity;
+        var facing = p.isFlipped() ? -1f : 1f;
+        foreach (var e in runner.World.FindGameObjectsWithTag(Tags.Enemy))
+        {
+            var enemy = e.GetComponent<EnemyControllerBase>();
+            if (enemy == null || enemy.isDead() || !e.activeInHierarchy) continue;
+            var d = (e.transform.position.X - pos.X) * facing;
+            if (d >= 0f && d < best && MathF.Abs(e.transform.position.Y - pos.Y) < 3f) best = d;
+        }
+        return best;
+    }
+
+    static bool Still(PlayerController p) => p.feetContact > 0 && p.rigid.velocity == System.Numerics.Vector2.Zero && !p.isEnteringBonus;
+
+    void Do(FlightPlan.Action a, long frame)
+    {
+        switch (a.Name)
+        {
+            case "press": Set(a.Key, true, frame); break;
+            case "release": Set(a.Key, false, frame); break;
+            case "jump":
+                airborneSinceJump = false;
+                Set(a.Key, true, frame);
+                releases.Add((frame + a.Frames, a.Key));
+                break;
+            case "squat":
+                Set(a.Key, true, frame);
+                releases.Add((frame + a.Frames, a.Key));
+                break;
+        }
+    }
+
+    void Set(string key, bool down, long frame)
+    {
+        if (down ? !held.Add(key) : !held.Remove(key)) return;
+        if (key == "jump" && !down) jumpReleasedAt = frame;
+        runner.World.Input.SetKey(PlayRunner.KeyByName(key)!.Value, down);
+        script.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(key).Append(down ? " down\n" : " up\n");
+    }
+
+    static string Num(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+}
