@@ -9,7 +9,7 @@ namespace Leapling.Tests.Controls;
 /// <summary>
 /// The direction pad and the A and B buttons over level 1 in the window, worked by the X server's
 /// mouse (the mouse acts as a finger): pressed, slid and released, they steer the player and
-/// light their pressed pictures on screen. The windows fit the 1280×720 test screen, so every
+/// light their pressed pictures on screen; the pad is see-through while the player is behind it. The windows fit the 1280×720 test screen, so every
 /// control is under the pointer's reach.
 /// </summary>
 [Collection("Window")]
@@ -84,30 +84,36 @@ public sealed class OnScreenControlsWindowTests(WindowFixture w) : LevelWindowTe
         int arm = (leftArm.x1 - leftArm.x0) * (leftArm.y1 - leftArm.y0);
         var left = At(s.Pad, new Vector2(-70f, 0f));
         var right = At(s.Pad, new Vector2(70f, 0f));
-        MouseTo(left);
-        var rest = _w.Render(s.World, $"mouse-pad-rest-{width}", frames: 2);
-        Assert.True(Count(rest, leftArm, Lit) < arm / 50, "no arm is lit at rest");
+        var rest = _w.Render(s.World, $"mouse-pad-rest-{width}", frames: 1);
+        Assert.True(Count(rest, leftArm, Lit) + Count(rest, rightArm, Lit) < arm / 50, "no arm is lit at rest");
 
+        // the player starts behind the pad: the pad lets it show through
+        Assert.True(s.Pad.GetComponent<Image>()!.alphaScale < 0.5f, "the pad is faded over the player");
+
+        MouseTo(right);
+        _w.Render(s.World, $"mouse-pad-over-right-{width}", frames: 2);
         _mouse.Button(true);
-        var held = _w.Render(s.World, $"mouse-pad-left-{width}", frames: 10);
-        Assert.True(s.Player.walkActivated && s.Player.isFlipped(), "the player walks left");
-        Assert.True(s.Velocity.X < -3f, $"vx {s.Velocity.X}");
-        Assert.Same(dpad.leftArrow, s.Picture(s.Pad));
-        Assert.True(Count(held, leftArm, Lit) > arm / 12, $"the left arm is lit: {Count(held, leftArm, Lit)} of {arm}");
-        Assert.True(Count(held, rightArm, Lit) < arm / 50, "the right arm is not");
-
-        Slide(s, left, right, $"mouse-pad-slide-{width}");
-        var turned = _w.Render(s.World, $"mouse-pad-right-{width}", frames: 8);
-        Assert.False(s.Player.isFlipped());
+        var held = _w.Render(s.World, $"mouse-pad-right-{width}", frames: 40);
+        Assert.True(s.Player.walkActivated && !s.Player.isFlipped(), "the player walks right");
         Assert.True(s.Velocity.X > 3f, $"vx {s.Velocity.X}");
         Assert.Same(dpad.rightArrow, s.Picture(s.Pad));
-        Assert.True(Count(turned, rightArm, Lit) > arm / 12, "the right arm is lit");
+        // out from behind the pad, which is opaque again with its right arm lit
+        Assert.Equal(1f, s.Pad.GetComponent<Image>()!.alphaScale);
+        Assert.True(Count(held, rightArm, Lit) > arm / 12, $"the right arm is lit: {Count(held, rightArm, Lit)} of {arm}");
+        Assert.True(Count(held, leftArm, Lit) < arm / 50, "the left arm is not");
+
+        Slide(s, right, left, $"mouse-pad-slide-{width}");
+        var turned = _w.Render(s.World, $"mouse-pad-left-{width}", frames: 2);
+        Assert.True(s.Player.isFlipped());
+        Assert.True(s.Velocity.X < -3f, $"vx {s.Velocity.X}");
+        Assert.Same(dpad.leftArrow, s.Picture(s.Pad));
+        Assert.True(Count(turned, leftArm, Lit) > arm / 12, "the left arm is lit");
 
         _mouse.Button(false);
         var up = _w.Render(s.World, $"mouse-pad-up-{width}", frames: 3);
         Assert.False(s.Player.walkActivated);
         Assert.Same(dpad.normalSprite, s.Picture(s.Pad));
-        Assert.True(Count(up, rightArm, Lit) < arm / 50, "the arm goes dark when the button is let go");
+        Assert.True(Count(up, leftArm, Lit) < arm / 50, "the arm goes dark when the button is let go");
 
         // the lower arm squats; sliding up from it does not walk
         var squat = At(s.Pad, new Vector2(0f, DPadTouchController.SquatDepth - 15f));
