@@ -10,11 +10,16 @@ namespace Leapling.Tests.Assets;
 /// <summary>
 /// The window side of the assets: every asset the host itself names (the font, the window icon,
 /// the benchmark's pictures) is in the assets folder, and every picture and sound file there
-/// decodes through raylib as the window game loads it, at the size its header gives.
+/// decodes through raylib as the window game loads it, at the size its header gives. Raylib is
+/// called on the window's thread only, as the game calls it.
 /// </summary>
+[Collection("Window")]
 public sealed unsafe class HostAssetTests
 {
     private static readonly string Assets = WindowFixture.RepoAssets();
+    private readonly WindowFixture _w;
+
+    public HostAssetTests(WindowFixture w) => _w = w;
 
     // the file extensions an asset name is looked up with, by its folder
     private static string[] Extensions(string name) => name.Split('/')[0] switch
@@ -64,11 +69,14 @@ public sealed unsafe class HostAssetTests
             .Order(StringComparer.Ordinal).ToList();
         Assert.NotEmpty(files);
         var bad = new List<string>();
-        foreach (var f in files)
+        _w.OnWindow(() =>
         {
-            var problem = f.EndsWith(".png", StringComparison.Ordinal) ? PictureProblem(f) : SoundProblem(f);
-            if (problem != null) bad.Add($"{Path.GetRelativePath(Assets, f)}: {problem}");
-        }
+            foreach (var f in files)
+            {
+                var problem = f.EndsWith(".png", StringComparison.Ordinal) ? PictureProblem(f) : SoundProblem(f);
+                if (problem != null) bad.Add($"{Path.GetRelativePath(Assets, f)}: {problem}");
+            }
+        });
         Assert.True(bad.Count == 0, string.Join("\n", bad));
     }
 
