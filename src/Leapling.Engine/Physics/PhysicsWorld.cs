@@ -164,9 +164,48 @@ public sealed partial class PhysicsWorld
             b.LinearVelocity = v;
         }
 
+        if (MakesRoom) KeepRoom();
         _aether.Step(dt);
         SyncBodiesToTransforms();
         CollectContacts();
+    }
+
+    // room made in the buffers that grow with the world, so that play never grows them
+    private int _roomProxies, _roomBodies, _roomContacts;
+
+    /// <summary>Whether the adapter makes room ahead (off only to compare with Aether growing by itself).</summary>
+    internal bool MakesRoom = AetherRoom.Available;
+
+    // a box lying across floor tiles among others overlaps some eight boxes at most
+    private const int ContactsPerBody = 8;
+
+    /// <summary>The least the room is made for, in proxies and bodies.</summary>
+    internal int RoomFloor = 32;
+
+    /// <summary>
+    /// Keeps room for twice the proxies, bodies and colliders the world holds, and for contacts: as
+    /// many as it has proxies, or <see cref="ContactsPerBody"/> for each rigid body, or twice those it
+    /// has, whichever is most. Made once the level is built, and again only if the world outgrows it.
+    /// </summary>
+    private void KeepRoom()
+    {
+        int proxies = _aether.ContactManager.BroadPhase.ProxyCount;
+        int bodies = _aether.BodyList.Count;
+        int contacts = _aether.ContactManager.ContactCount;
+        if (proxies <= _roomProxies && bodies <= _roomBodies && contacts <= _roomContacts) return;
+        int roomProxies = Math.Max(_roomProxies, 2 * Math.Max(proxies, RoomFloor));
+        int roomBodies = Math.Max(_roomBodies, 2 * Math.Max(bodies, RoomFloor));
+        int roomContacts = Math.Max(_roomContacts, Math.Max(2 * contacts, Math.Max(roomProxies / 2, ContactsPerBody * _bodies.Count)));
+        AetherRoom.Reserve(_aether, roomProxies, roomBodies, roomContacts, roomContacts - _roomContacts);
+        _bodies.EnsureCapacity(roomBodies);
+        _colliders.EnsureCapacity(roomProxies);
+        _implicitStatics.EnsureCapacity(roomProxies);
+        _touching.EnsureCapacity(roomContacts);
+        _previous.EnsureCapacity(roomContacts);
+        _enter.EnsureCapacity(roomContacts);
+        _stay.EnsureCapacity(roomContacts);
+        _exit.EnsureCapacity(roomContacts);
+        (_roomProxies, _roomBodies, _roomContacts) = (roomProxies, roomBodies, roomContacts);
     }
 
     private void SyncBodiesFromComponents()
