@@ -15,10 +15,14 @@ internal static class BlockBump
     /// Bumps <paramref name="child"/> along <paramref name="path"/>, linear, from where it stands: the
     /// tween runs through the current position first, so the picture rises and settles smoothly.
     /// </summary>
+    static Vector3[] s_points = new Vector3[3];
+
     internal static void Play(GameObject? child, Vector3[] path)
     {
         if (child == null || path.Length == 0) return;
-        var points = new Vector3[path.Length + 1];
+        // the tween copies the points: one buffer serves every bump
+        if (s_points.Length != path.Length + 1) s_points = new Vector3[path.Length + 1];
+        var points = s_points;
         points[0] = child.transform.position;
         Array.Copy(path, 0, points, 1, path.Length);
         Tween.MovePath(child, points, PropMotion.BumpTime).SetEase(Ease.linear);
@@ -50,6 +54,29 @@ internal static class BlockBump
         }
         if (item != null) GameTrace.Note("release", item.name);
         return item;
+    }
+
+    /// <summary>
+    /// Makes ahead the item <see cref="Release"/> creates for <paramref name="type"/> (both the
+    /// mushroom and the flower for a mushroom, as the player's size decides at the hit), so the hit
+    /// hands out an instance built with the level.
+    /// </summary>
+    internal static void MakeSpares(Component block, BonusType type, Template? coin, Template? diamond,
+        Template? star, Template? mushroom, Template? flower, Template? baloon)
+    {
+        switch (type)
+        {
+            case BonusType.Coin: Spare(block, coin); break;
+            case BonusType.Diamond: Spare(block, diamond); break;
+            case BonusType.Star: Spare(block, star); break;
+            case BonusType.Mushroom: Spare(block, mushroom); Spare(block, flower); break;
+            case BonusType.Baloon: Spare(block, baloon); break;
+        }
+    }
+
+    static void Spare(Component block, Template? template)
+    {
+        if (template != null) block.world.MakeSpares(template, 1);
     }
 
     static GameObject? Spawn(Component block, Template? template, Vector3 at) =>
