@@ -215,7 +215,7 @@ public sealed partial class World
         Coroutines.StopOwnedBy(obj);
         Tweens.StopAll(obj);
         Physics.OnObjectDestroyed(obj);
-        obj.transform.parent?.ChildList.Remove(obj.transform);
+        obj.transform.parent?.ChildList.RemoveSame(obj.transform);
         _componentsDirty = true;
         _objectsDirty = true;
     }
@@ -228,7 +228,7 @@ public sealed partial class World
         if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
         if (c.Awoken) c.OnDestroy();
         c.IsRemoved = true;
-        c.gameObject.Components.Remove(c);
+        c.gameObject.Components.RemoveSame(c);
         _componentsDirty = true;
         if (c is Collider2D or Rigidbody2D) Physics.MarkDirty();
     }

@@ -39,6 +39,10 @@ public sealed partial class PhysicsWorld
         // discrete collision, as the game's feel was tuned with; Aether's continuous pass also
         // allocates two distance proxies per dynamic-static contact every step
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        // Aether takes bodies and fixtures out of its lists with List.Remove, whose comparer is made
+        // the first time: made here, the first object destroyed in play allocates nothing
+        _ = EqualityComparer<Body>.Default;
+        _ = EqualityComparer<nkast.Aether.Physics2D.Dynamics.Fixture>.Default;
     }
 
     internal PhysicsWorld(Engine.World world)
@@ -77,7 +81,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Rigidbody2D rb)
     {
-        _bodies.Remove(rb);
+        _bodies.RemoveSame(rb);
         if (rb.Body != null)
         {
             foreach (var c in _colliders) if (c.Fixture != null && c.Fixture.Body == rb.Body) { c.Fixture = null; c.BuiltOn = null; }
@@ -89,7 +93,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider2D c)
     {
-        _colliders.Remove(c);
+        _colliders.RemoveSame(c);
         RemoveFixture(c);
         if (_implicitStatics.Remove(c, out var b)) _aether.Remove(b);
         _dirty = true;

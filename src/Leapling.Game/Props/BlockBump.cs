@@ -11,16 +11,18 @@ internal static class BlockBump
     internal static Vector3[] PathFor(Vector3 p) =>
         new[] { new Vector3(p.X, p.Y + PropMotion.BumpHeight, p.Z), new Vector3(p.X, p.Y, p.Z) };
 
+    // the tween copies the points, so one buffer serves every bump; made with the type (at the level's
+    // first block), not at the first bump
+    static Vector3[] s_points;
+    static BlockBump() => s_points = new Vector3[3];
+
     /// <summary>
     /// Bumps <paramref name="child"/> along <paramref name="path"/>, linear, from where it stands: the
     /// tween runs through the current position first, so the picture rises and settles smoothly.
     /// </summary>
-    static Vector3[] s_points = new Vector3[3];
-
     internal static void Play(GameObject? child, Vector3[] path)
     {
         if (child == null || path.Length == 0) return;
-        // the tween copies the points: one buffer serves every bump
         if (s_points.Length != path.Length + 1) s_points = new Vector3[path.Length + 1];
         var points = s_points;
         points[0] = child.transform.position;
