@@ -187,9 +187,10 @@ public sealed partial class PhysicsWorld
     internal int RoomFloor = 32;
 
     /// <summary>
-    /// Keeps room for twice the proxies, bodies and colliders the world holds, and for contacts: as
-    /// many as it has proxies, or <see cref="ContactsPerBody"/> for each rigid body, or twice those it
-    /// has, whichever is most. Made once the level is built, and again only if the world outgrows it.
+    /// Keeps room for twice the proxies, bodies and colliders the world holds, blank bodies for as many
+    /// as it has rigid bodies, and room for contacts: as many as it has proxies, or
+    /// <see cref="ContactsPerBody"/> for each rigid body, or twice those it has, whichever is most.
+    /// Made once the level is built, and again only if the world outgrows it.
     /// </summary>
     private void KeepRoom()
     {
@@ -210,6 +211,21 @@ public sealed partial class PhysicsWorld
         _stay.EnsureCapacity(roomContacts);
         _exit.EnsureCapacity(roomContacts);
         (_roomProxies, _roomBodies, _roomContacts) = (roomProxies, roomBodies, roomContacts);
+        for (int i = _blankBodies.Count; i < Math.Max(RoomFloor, _bodies.Count); i++) _blankBodies.Push(new Body());
+    }
+
+    // bodies made ahead and never used: a body made in play takes one instead of allocating
+    private readonly Stack<Body> _blankBodies = new();
+
+    /// <summary>A body added to the world, as Aether's CreateBody makes it (a new body is all defaults, so a blank one is the same).</summary>
+    private Body NewBody(AVec position, float rotation, BodyType type)
+    {
+        var body = _blankBodies.Count > 0 ? _blankBodies.Pop() : new Body();
+        body.Position = position;
+        body.Rotation = rotation;
+        body.BodyType = type;
+        _aether.Add(body);
+        return body;
     }
 
     private void SyncBodiesFromComponents()
@@ -220,7 +236,7 @@ public sealed partial class PhysicsWorld
             if (rb.Body == null)
             {
                 var p = rb.transform.position;
-                var body = _aether.CreateBody(new AVec(p.X, p.Y), rb.transform.WorldAngle() * MathF.PI / 180f, BodyType.Dynamic);
+                var body = NewBody(new AVec(p.X, p.Y), rb.transform.WorldAngle() * MathF.PI / 180f, BodyType.Dynamic);
                 body.SleepingAllowed = false;
                 body.Tag = rb;
                 rb.Body = body;
@@ -250,7 +266,7 @@ public sealed partial class PhysicsWorld
                 {
                     if (!_implicitStatics.TryGetValue(c, out body))
                     {
-                        body = _aether.CreateBody(AVec.Zero, 0f, BodyType.Static);
+                        body = NewBody(AVec.Zero, 0f, BodyType.Static);
                         body.Tag = c;
                         _implicitStatics[c] = body;
                         c.SyncedStamp = -1; // a new body starts at the origin: place it

@@ -72,6 +72,44 @@ public class PhysicsRoomTests
         Assert.True(hits >= 2 * boxes.Count, $"{hits} collision reports");
     }
 
+    [Fact]
+    public void Bodies_made_in_play_allocate_nothing_in_the_physics()
+    {
+        World Level(out List<Rigidbody2D> boxes)
+        {
+            var w = new World();
+            boxes = Stacks(w);
+            w.Frame(GameClock.FixedStep);
+            return w;
+        }
+        List<Rigidbody2D> Drop(World w)
+        {
+            var dropped = new List<Rigidbody2D>();
+            for (int i = 0; i < 20; i++)
+            {
+                var go = new GameObject(w, "dropped");
+                go.transform.position = new Vector3(3f * i, 12f, 0f);
+                dropped.Add(go.AddComponent<Rigidbody2D>());
+            }
+            return dropped;
+        }
+        // a first run takes every path once
+        var warm = Level(out _);
+        Drop(warm);
+        warm.Frame(GameClock.FixedStep);
+
+        var w = Level(out var boxes);
+        var dropped = Drop(w);
+        int bodies = w.Physics.BodyCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) w.Frame(GameClock.FixedStep);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(bodies + dropped.Count, w.Physics.BodyCount);
+        Assert.All(dropped, b => Assert.True(b.transform.position.Y < 12f, "a dropped body did not fall"));
+    }
+
     static string Positions(List<Rigidbody2D> boxes)
     {
         var sb = new System.Text.StringBuilder();
