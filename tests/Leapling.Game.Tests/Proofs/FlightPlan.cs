@@ -14,7 +14,7 @@ namespace Leapling.Game.Tests.Proofs;
 /// <para>Actions: <c>+KEY</c> / <c>-KEY</c> press or release a key (left, right, down, jump,
 /// fire); <c>run</c> = +right +fire; <c>walk</c> = +right −fire; <c>stop</c> releases left, right
 /// and fire; <c>jump N</c> presses jump on the ground and holds it N frames (1 is a tap);
-/// <c>squat</c> taps down while standing still.</para>
+/// <c>squat</c> taps down while standing still; <c>wait</c> does nothing (a step that only waits).</para>
 /// </summary>
 sealed class FlightPlan
 {
@@ -64,6 +64,7 @@ sealed class FlightPlan
                         foreach (var k in new[] { "left", "right", "fire" }) step.Actions.Add(new("release", k, 0));
                         break;
                     case "squat": step.Actions.Add(new("squat", "down", 2)); break;
+                    case "wait": step.Actions.Add(new("wait", "", 0)); break;
                     case "jump":
                         if (i + 1 >= words.Length || !int.TryParse(words[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                             throw new FormatException($"line {lineNo}: \"jump\" needs the frames to hold it");

@@ -14,6 +14,7 @@ public sealed class LevelProofTests : GameStateScope
     public static TheoryData<int, int, string, string> Levels => new()
     {
         { 1, 170, "", "" },
+        { 2, 160, "pipe enter", "pipe exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
@@ -22,15 +23,16 @@ public sealed class LevelProofTests : GameStateScope
     public void The_plan_still_records_the_committed_input_script(int level)
     {
         var flight = LevelProof.Fly(level);
-        Assert.True(flight.Failure == null, $"level {level}: the plan fails: {flight.Failure}");
-        Assert.True(flight.Completed, $"level {level}: the finish did not open the level-complete overlay");
         var expected = LevelProof.InputsText(level, flight);
         var path = LevelProof.InputsPath(level);
+        // a failed flight is written too, so that its replay's trace shows what went wrong
         if (Environment.GetEnvironmentVariable(LevelProof.RecordVariable) == "1")
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, expected);
         }
+        Assert.True(flight.Failure == null, $"level {level}: the plan fails: {flight.Failure}");
+        Assert.True(flight.Completed, $"level {level}: the finish did not open the level-complete overlay");
         Assert.True(File.Exists(path), $"no input script {path}: record it with {LevelProof.RecordVariable}=1");
         Assert.Equal(expected, File.ReadAllText(path));
     }
@@ -61,19 +63,21 @@ public sealed class LevelProofTests : GameStateScope
         AssertBonusVisit(level, steps, flight, wayIn, wayOut, flag);
     }
 
-    // in through the entrance, some time in the bonus area, out again, then on to the flag
+    // in through the entrance, some time in the bonus area, out through its exit, back in the main level, then on to the flag
     static void AssertBonusVisit(int level, List<JsonElement> steps, LevelProof.Flight flight, string wayIn, string wayOut, int flag)
     {
         var enter = steps.FirstEvent(wayIn);
         Assert.True(enter >= 0, $"level {level}: no \"{wayIn}\"");
-        Assert.True(steps[enter].F("x") < flight.BonusStart, $"level {level}: \"{wayIn}\" outside the main level");
+        Assert.True(steps[enter].F("x") < flight.BonusStart, $"level {level}: \"{wayIn}\" at x {steps[enter].F("x")}, outside the main level");
         var arrive = steps.FirstEvent("bonus arrive", enter);
-        Assert.True(arrive > enter, $"level {level}: \"{wayIn}\" but no \"bonus arrive\"");
-        var back = steps.FirstEvent(wayOut, arrive);
-        Assert.True(back > arrive, $"level {level}: no \"{wayOut}\" after the arrival in the bonus area");
-        for (var i = arrive; i < back; i++)
-            Assert.True(steps[i].F("x") >= flight.BonusStart, $"level {level}: step {i} left the bonus area before \"{wayOut}\"");
-        Assert.True(steps[back].F("x") < flight.BonusStart, $"level {level}: \"{wayOut}\" did not bring the player back");
-        Assert.True(flag > back, $"level {level}: the flag comes before the return from the bonus area");
+        Assert.True(arrive > enter, $"level {level}: \"{wayIn}\" at x {steps[enter].F("x")} but no \"bonus arrive\"");
+        var exit = steps.FirstEvent(wayOut, arrive);
+        var leave = steps.FirstEvent("bonus leave", arrive);
+        Assert.True(exit > arrive, $"level {level}: no \"{wayOut}\" after the arrival in the bonus area; the run ends at x {steps[^1].F("x")}");
+        Assert.True(leave >= exit, $"level {level}: \"{wayOut}\" at x {steps[exit].F("x")} but no \"bonus leave\" after it");
+        for (var i = arrive; i < leave; i++)
+            Assert.True(steps[i].F("x") >= flight.BonusStart, $"level {level}: step {i} at x {steps[i].F("x")} left the bonus area before \"{wayOut}\"");
+        Assert.True(steps[leave].F("x") < flight.BonusStart, $"level {level}: \"bonus leave\" left the player at x {steps[leave].F("x")}, still in the bonus area");
+        Assert.True(flag > leave, $"level {level}: the flag comes before the return from the bonus area");
     }
 }
