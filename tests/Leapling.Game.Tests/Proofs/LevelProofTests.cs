@@ -15,6 +15,7 @@ public sealed class LevelProofTests : GameStateScope
     {
         { 1, 170, "", "" },
         { 2, 160, "pipe enter", "pipe exit" },
+        { 3, 150, "pipe enter", "pipe exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));

@@ -20,6 +20,8 @@ sealed class Pilot
     readonly List<(long frame, string key)> releases = new();
     readonly StringBuilder script = new();
     int next;
+    // times the current step has been done (a step with "repeat N" is done N times)
+    int doneTimes;
     long lastFired;
     // a new jump waits for the last one to have left the ground, and for a frame with the key up
     bool airborneSinceJump = true;
@@ -58,6 +60,8 @@ sealed class Pilot
             {
                 foreach (var a in plan.Steps[next].Actions) Do(a, frame);
                 lastFired = frame;
+                if (++doneTimes < plan.Steps[next].Repeat) break;
+                doneTimes = 0;
                 next++;
             }
             runner.Frame();
@@ -73,7 +77,8 @@ sealed class Pilot
         Failure = $"no flag within {frameLimit} frames: at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} {Waiting()}";
     }
 
-    string Waiting() => next < plan.Steps.Count ? $"waiting on line {plan.Steps[next].Line} \"{plan.Steps[next].Text}\"" : "after the last step";
+    string Waiting() => next >= plan.Steps.Count ? "after the last step"
+        : $"waiting on line {plan.Steps[next].Line} \"{plan.Steps[next].Text}\"" + (doneTimes > 0 ? $" (done {doneTimes} of {plan.Steps[next].Repeat} times)" : "");
 
     bool Ready(FlightPlan.Step step, PlayerController p, long frame)
     {
@@ -84,6 +89,7 @@ sealed class Pilot
             // a jump starts from the ground with the key up; a squat from a standstill
             if (a.Name == "jump" && (p.feetContact == 0 || held.Contains("jump") || jumpReleasedAt >= frame || !airborneSinceJump || p.isEnteringBonus)) return false;
             if (a.Name == "squat" && (!Still(p) || held.Contains("down"))) return false;
+            if (a.Name == "swim" && (!p.isSwimming || held.Contains("jump") || jumpReleasedAt >= frame || p.isEnteringBonus)) return false;
         }
         return true;
     }
@@ -144,7 +150,7 @@ sealed class Pilot
                 Set(a.Key, true, frame);
                 releases.Add((frame + a.Frames, a.Key));
                 break;
-            case "squat":
+            case "squat" or "swim":
                 Set(a.Key, true, frame);
                 releases.Add((frame + a.Frames, a.Key));
                 break;
