@@ -15,7 +15,8 @@ public sealed class LevelProofTests : GameStateScope
     {
         { 1, 170, "", "" },
         { 2, 160, "pipe enter", "pipe exit" },
-        { 3, 150, "pipe enter", "pipe exit" },
+        { 3, 160, "pipe enter", "pipe exit" },
+        { 4, 150, "balloon", "clouds exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
@@ -45,16 +46,25 @@ public sealed class LevelProofTests : GameStateScope
         var steps = LevelProof.Replay(level);
 
         var died = steps.FindIndex(s => s.B("isDead"));
-        Assert.True(died < 0, $"level {level}: the player dies at step {died}, x {(died >= 0 ? steps[died].F("x") : 0)}");
+        if (died >= 0) Assert.Fail($"level {level}: the player dies ({steps.Death(died)}) at {steps.Where(died)}; {steps.HowItEnds()}");
 
         // the flag: the pole is touched and the finish sequence runs to the level-complete overlay
         var flag = steps.FindIndex(s => s.B("levelFinished"));
-        Assert.True(flag >= 0, $"level {level}: the run ends at x {steps[^1].F("x")} without touching the pole at {flight.PoleX}");
-        Assert.Contains(steps[flag].GetProperty("events").EnumerateArray(), e => e.GetString()!.StartsWith("flag ", StringComparison.Ordinal));
+        if (flag < 0) Assert.Fail($"level {level}: the pole at x {flight.PoleX} is never touched; {steps.HowItEnds()}");
+        Assert.True(steps[flag].Events().Any(e => e.StartsWith("flag ", StringComparison.Ordinal)),
+            $"level {level}: the finish starts at {steps.Where(flag)} without the flag's points");
         // the slide and the walk into the castle (the overlay then stops the time: no more steps)
-        Assert.InRange(steps[^1].F("x"), flight.PoleX + 14.5f, flight.PoleX + 14.7f);
+        var castle = flight.PoleX + LevelTemplates.CastleDistance;
+        Assert.True(MathF.Abs(steps[^1].F("x") - castle) <= 0.1f,
+            $"level {level}: the finish does not end in the castle at x {castle}; {steps.HowItEnds()}");
         var left = steps[flag].GetProperty("time").GetInt32() / 2;
         Assert.True(left >= secondsLeft, $"level {level}: {left} s left at the flag, expected at least {secondsLeft}");
+        // the way to the flag passes the level's checkpoint
+        if (flight.HasCheckpoint)
+        {
+            var checkpoint = steps.FirstEvent("checkpoint");
+            Assert.True(checkpoint >= 0 && checkpoint < flag, $"level {level}: the run does not pass the checkpoint before the flag");
+        }
 
         if (wayIn == "")
         {
@@ -68,17 +78,17 @@ public sealed class LevelProofTests : GameStateScope
     static void AssertBonusVisit(int level, List<JsonElement> steps, LevelProof.Flight flight, string wayIn, string wayOut, int flag)
     {
         var enter = steps.FirstEvent(wayIn);
-        Assert.True(enter >= 0, $"level {level}: no \"{wayIn}\"");
-        Assert.True(steps[enter].F("x") < flight.BonusStart, $"level {level}: \"{wayIn}\" at x {steps[enter].F("x")}, outside the main level");
+        if (enter < 0) Assert.Fail($"level {level}: no \"{wayIn}\"; {steps.HowItEnds()}");
+        Assert.True(steps[enter].F("x") < flight.BonusStart, $"level {level}: \"{wayIn}\" at {steps.Where(enter)}, outside the main level");
         var arrive = steps.FirstEvent("bonus arrive", enter);
-        Assert.True(arrive > enter, $"level {level}: \"{wayIn}\" at x {steps[enter].F("x")} but no \"bonus arrive\"");
+        if (arrive < 0) Assert.Fail($"level {level}: \"{wayIn}\" at {steps.Where(enter)} but no \"bonus arrive\"; {steps.HowItEnds()}");
         var exit = steps.FirstEvent(wayOut, arrive);
-        var leave = steps.FirstEvent("bonus leave", arrive);
-        Assert.True(exit > arrive, $"level {level}: no \"{wayOut}\" after the arrival in the bonus area; the run ends at x {steps[^1].F("x")}");
-        Assert.True(leave >= exit, $"level {level}: \"{wayOut}\" at x {steps[exit].F("x")} but no \"bonus leave\" after it");
-        for (var i = arrive; i < leave; i++)
-            Assert.True(steps[i].F("x") >= flight.BonusStart, $"level {level}: step {i} at x {steps[i].F("x")} left the bonus area before \"{wayOut}\"");
-        Assert.True(steps[leave].F("x") < flight.BonusStart, $"level {level}: \"bonus leave\" left the player at x {steps[leave].F("x")}, still in the bonus area");
+        if (exit < 0) Assert.Fail($"level {level}: no \"{wayOut}\" after the arrival in the bonus area; {steps.HowItEnds()}");
+        var leave = steps.FirstEvent("bonus leave", exit);
+        if (leave < 0) Assert.Fail($"level {level}: \"{wayOut}\" at {steps.Where(exit)} but no \"bonus leave\" after it");
+        var strayed = steps.FindIndex(arrive, leave - arrive, s => s.F("x") < flight.BonusStart);
+        if (strayed >= 0) Assert.Fail($"level {level}: the player left the bonus area before \"{wayOut}\", at {steps.Where(strayed)}");
+        Assert.True(steps[leave].F("x") < flight.BonusStart, $"level {level}: \"bonus leave\" left the player in the bonus area, at {steps.Where(leave)}");
         Assert.True(flag > leave, $"level {level}: the flag comes before the return from the bonus area");
     }
 }

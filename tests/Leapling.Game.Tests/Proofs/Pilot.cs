@@ -23,6 +23,10 @@ sealed class Pilot
     // times the current step has been done (a step with "repeat N" is done N times)
     int doneTimes;
     long lastFired;
+    // where and since when the player has stood (moved less than StillDistance), to say where a failed flight got stuck
+    const float StillDistance = 0.05f;
+    float stillX = float.NaN;
+    long stillSince;
     // a new jump waits for the last one to have left the ground, and for a frame with the key up
     bool airborneSinceJump = true;
     long jumpReleasedAt = -1;
@@ -66,16 +70,25 @@ sealed class Pilot
             }
             runner.Frame();
             if (player.feetContact == 0) airborneSinceJump = true;
+            var x = player.transform.position.X;
+            if (!(MathF.Abs(x - stillX) < StillDistance)) { stillX = x; stillSince = frame; }
             if (player.isDead)
             {
-                Failure = $"died at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} (frame {frame}) {Waiting()}";
+                var how = player.time <= 0 ? "the timer ran out" : player.transform.position.Y < PitDepth ? "fell into a pit" : "died";
+                Failure = $"{how} at x {Num(x)}, y {Num(player.transform.position.Y)} (frame {frame}){Stuck(frame)} {Waiting()}";
                 return;
             }
             if (FlagFrame < 0 && player.levelFinished) FlagFrame = frame;
             if (FlagFrame >= 0 && (runner.LevelOver || runner.FrameNumber >= FlagFrame + FramesAfterFlag)) return;
         }
-        Failure = $"no flag within {frameLimit} frames: at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} {Waiting()}";
+        Failure = $"no flag within {frameLimit} frames: at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)}{Stuck(runner.FrameNumber)} {Waiting()}";
     }
+
+    // below this the player is falling through a pit (the pit kills at −14)
+    const float PitDepth = -10f;
+
+    // a second of standing counts as stuck
+    string Stuck(long frame) => frame - stillSince >= 60 ? $", stuck there since frame {stillSince}" : "";
 
     string Waiting() => next >= plan.Steps.Count ? "after the last step"
         : $"waiting on line {plan.Steps[next].Line} \"{plan.Steps[next].Text}\"" + (doneTimes > 0 ? $" (done {doneTimes} of {plan.Steps[next].Repeat} times)" : "");
@@ -117,6 +130,7 @@ sealed class Pilot
             "after" => frame - lastFired >= c.Value,
             "enemy<=" => EnemyAhead(p) <= c.Value,
             "enemy>=" => EnemyAhead(p) >= c.Value,
+            "clear" => !EnemyBetween(c.Value, c.To),
             _ => throw new InvalidOperationException(c.Name),
         };
     }
@@ -127,14 +141,29 @@ sealed class Pilot
         var pos = p.transform.position;
         var best = float.PositiveInfinity;
         var facing = p.isFlipped() ? -1f : 1f;
-        foreach (var e in runner.World.FindGameObjectsWithTag(Tags.Enemy))
+        foreach (var e in LiveEnemies())
         {
-            var enemy = e.GetComponent<EnemyControllerBase>();
-            if (enemy == null || enemy.isDead() || !e.activeInHierarchy) continue;
             var d = (e.transform.position.X - pos.X) * facing;
             if (d >= 0f && d < best && MathF.Abs(e.transform.position.Y - pos.Y) < 3f) best = d;
         }
         return best;
+    }
+
+    /// <summary>True when a live enemy stands between <paramref name="from"/> and <paramref name="to"/> (x).</summary>
+    bool EnemyBetween(float from, float to)
+    {
+        foreach (var e in LiveEnemies())
+            if (e.transform.position.X >= from && e.transform.position.X <= to) return true;
+        return false;
+    }
+
+    IEnumerable<GameObject> LiveEnemies()
+    {
+        foreach (var e in runner.World.FindGameObjectsWithTag(Tags.Enemy))
+        {
+            var enemy = e.GetComponent<EnemyControllerBase>();
+            if (enemy != null && !enemy.isDead() && e.activeInHierarchy) yield return e;
+        }
     }
 
     static bool Still(PlayerController p) => p.feetContact > 0 && p.rigid.velocity == System.Numerics.Vector2.Zero && !p.isEnteringBonus;
