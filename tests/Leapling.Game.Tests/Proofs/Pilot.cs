@@ -29,7 +29,8 @@ sealed class Pilot
     long stillSince;
     // a new jump waits for the last one to have left the ground, and for a frame with the key up
     bool airborneSinceJump = true;
-    long jumpReleasedAt = -1;
+    // the frame each key was last released: a key goes down again only in a later frame, or the game would see no press
+    readonly Dictionary<string, long> releasedAt = new();
 
     public Pilot(PlayRunner runner, FlightPlan plan)
     {
@@ -99,10 +100,12 @@ sealed class Pilot
             if (!Holds(c, p, frame)) return false;
         foreach (var a in step.Actions)
         {
-            // a jump starts from the ground with the key up; a squat from a standstill
-            if (a.Name == "jump" && (p.feetContact == 0 || held.Contains("jump") || jumpReleasedAt >= frame || !airborneSinceJump || p.isEnteringBonus)) return false;
+            // a key released in this frame goes down in the next; a jump starts from the ground with
+            // the key up, a squat from a standstill, a stroke in the water
+            if (a.Name is "press" or "jump" or "squat" or "swim" && ReleasedAt(a.Key) >= frame) return false;
+            if (a.Name == "jump" && (p.feetContact == 0 || held.Contains("jump") || !airborneSinceJump || p.isEnteringBonus)) return false;
             if (a.Name == "squat" && (!Still(p) || held.Contains("down"))) return false;
-            if (a.Name == "swim" && (!p.isSwimming || held.Contains("jump") || jumpReleasedAt >= frame || p.isEnteringBonus)) return false;
+            if (a.Name == "swim" && (!p.isSwimming || held.Contains("jump") || p.isEnteringBonus)) return false;
         }
         return true;
     }
@@ -166,6 +169,8 @@ sealed class Pilot
         }
     }
 
+    long ReleasedAt(string key) => releasedAt.TryGetValue(key, out var f) ? f : -1;
+
     static bool Still(PlayerController p) => p.feetContact > 0 && p.rigid.velocity == System.Numerics.Vector2.Zero && !p.isEnteringBonus;
 
     void Do(FlightPlan.Action a, long frame)
@@ -189,7 +194,7 @@ sealed class Pilot
     void Set(string key, bool down, long frame)
     {
         if (down ? !held.Add(key) : !held.Remove(key)) return;
-        if (key == "jump" && !down) jumpReleasedAt = frame;
+        if (!down) releasedAt[key] = frame;
         runner.World.Input.SetKey(PlayRunner.KeyByName(key)!.Value, down);
         script.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(key).Append(down ? " down\n" : " up\n");
     }
