@@ -23,6 +23,16 @@ public sealed class RenderingMathTests
         var p = map.Inverse(map.Apply(-7.25f, 1.5f));
         Assert.Equal(-7.25f, p.X, 3);
         Assert.Equal(1.5f, p.Y, 3);
+        // the game's own idea of where a world point is drawn agrees with the host's within the whole-pixel rounding
+        Leapling.Engine.World.Current = new Leapling.Engine.World();
+        var cam = new Leapling.Engine.GameObject("Main Camera").AddComponent<Leapling.Engine.Camera>();
+        cam.transform.position = new Vector3(3, 4, -10);
+        foreach (var world in new[] { new Vector2(-7.25f, 1.5f), new Vector2(3, 4), new Vector2(20.3f, -6f) })
+        {
+            var game = cam.WorldToScreenPoint(world, new Vector2(w, h));
+            var host = map.Apply(world.X, world.Y);
+            Assert.True(Vector2.Distance(game, host) < 1.5f, $"{world}: game {game}, host {host}");
+        }
     }
 
     [Fact]

@@ -18,6 +18,20 @@ public sealed class Camera : Component
     /// <summary>Visible height in world units.</summary>
     public float ViewHeight => orthographicSize * 2f;
 
+    /// <summary>
+    /// Where a world point is drawn in a window of <paramref name="screenSize"/> pixels (y down):
+    /// the view keeps its aspect, centred in the window with bars on the other sides.
+    /// </summary>
+    public System.Numerics.Vector2 WorldToScreenPoint(System.Numerics.Vector2 worldPoint, System.Numerics.Vector2 screenSize)
+    {
+        float w = screenSize.X, h = screenSize.Y;
+        if (w / h > aspect) w = h * aspect;
+        else h = w / aspect;
+        float scale = h / ViewHeight;
+        var c = transform.position;
+        return new System.Numerics.Vector2(screenSize.X * 0.5f + (worldPoint.X - c.X) * scale, screenSize.Y * 0.5f - (worldPoint.Y - c.Y) * scale);
+    }
+
     protected internal override void Awake()
     {
         if (world.MainCamera == null || world.MainCamera.gameObject.IsDestroyed) world.MainCamera = this;

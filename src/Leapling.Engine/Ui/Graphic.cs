@@ -17,8 +17,11 @@ public abstract class Graphic : Component, IColorTarget
     /// <summary>Extra tint from a button transition, multiplied with <see cref="color"/> when drawn.</summary>
     public Color transitionTint { get; internal set; } = Color.white;
 
+    /// <summary>Extra opacity (0..1) multiplied in when drawn: a fade that leaves <see cref="color"/> as it is.</summary>
+    public float alphaScale { get; set; } = 1f;
+
     /// <summary>The colour it is drawn with.</summary>
-    public Color drawColor => color * transitionTint;
+    public Color drawColor => color * transitionTint * new Color(1f, 1f, 1f, alphaScale);
 
     /// <summary>The object's layout (added when missing).</summary>
     public RectTransform rectTransform => _rect ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Leapling.Engine.Ui;
@@ -13,14 +14,56 @@ public enum TextAnchor
 /// <summary>
 /// A text in its object's rectangle: "\n" breaks lines; lines are aligned by <see cref="alignment"/>;
 /// with <see cref="wrap"/> long lines break at spaces to fit the rectangle's width.
-/// Labels do not catch the pointer unless asked to.
+/// Labels do not catch the pointer unless asked to. Texts that change every frame or so (counters,
+/// readouts) are set with <see cref="SetChars"/> or <see cref="SetNumber"/>, which write into a buffer
+/// the label keeps: the string of <see cref="text"/> is only made when something asks for it.
 /// </summary>
 public sealed class Text : Graphic
 {
     public Text() => raycastTarget = false;
 
-    /// <summary>The text.</summary>
-    public string text { get; set; } = "";
+    private string? _text = "";
+    private char[] _chars = Array.Empty<char>();
+    private int _length;
+
+    /// <summary>The text. Read after <see cref="SetChars"/>, it is made from the buffer (once per change).</summary>
+    public string text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set => _text = value ?? "";
+    }
+
+    /// <summary>The characters drawn, without making a string.</summary>
+    public ReadOnlySpan<char> chars => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Shows <paramref name="value"/>, copied into the label's own buffer; nothing is allocated once the buffer is big enough.</summary>
+    public void SetChars(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(chars)) return;
+        Reserve(value.Length);
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+    }
+
+    private void Reserve(int length)
+    {
+        if (_chars.Length < length) _chars = new char[Math.Max(length, 2 * _chars.Length)];
+    }
+
+    /// <summary>Shows <paramref name="prefix"/>, then <paramref name="value"/> in invariant digits, then <paramref name="suffix"/>, without allocating.</summary>
+    public void SetNumber(ReadOnlySpan<char> prefix, int value, ReadOnlySpan<char> suffix = default)
+    {
+        const int Digits = 11; // "-2147483648"
+        int n = prefix.Length + Digits + suffix.Length;
+        Reserve(n); // room for any number, so a counter's buffer is made once, at its first value
+        Span<char> buf = n <= 256 ? stackalloc char[n] : new char[n];
+        prefix.CopyTo(buf);
+        value.TryFormat(buf[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture);
+        int end = prefix.Length + digits;
+        suffix.CopyTo(buf[end..]);
+        SetChars(buf[..(end + suffix.Length)]);
+    }
     /// <summary>Height of a letter's em box in interface units.</summary>
     public float fontSize { get; set; } = 24f;
     /// <summary>Placement of the block inside the rectangle.</summary>

@@ -21,6 +21,8 @@ public sealed class PlayOptions
     public int Seed { get; init; } = 1;
     /// <summary>Preference file instead of the user's; null keeps the store in memory.</summary>
     public string? PrefsPath { get; init; }
+    /// <summary>Report the run's cost (<see cref="PlayStats"/>) on the error writer.</summary>
+    public bool Stats { get; init; }
 }
 
 /// <summary>
@@ -160,8 +162,10 @@ public sealed class PlayRunner
                 error.WriteLine("Leapling play: " + problem);
                 return 1;
             }
-            runner.RunToEnd(options.Frames);
+            var stats = options.Stats ? new PlayStats() : null;
+            runner.RunToEnd(options.Frames, stats);
             runner.Stop();
+            if (stats != null) error.WriteLine(stats.Report());
             return 0;
         }
         catch (FormatException e)
@@ -243,11 +247,21 @@ public sealed class PlayRunner
         }
     }
 
-    /// <summary>Runs until <paramref name="frames"/> frames have run, or, without a count, until the level is over.</summary>
-    public void RunToEnd(int? frames)
+    /// <summary>
+    /// Runs until <paramref name="frames"/> frames have run, or, without a count, until the level
+    /// is over; <paramref name="stats"/>, when given, measures every frame.
+    /// </summary>
+    public void RunToEnd(int? frames, PlayStats? stats = null)
     {
-        if (frames is int n) { Run(n); return; }
-        while (_frame < DefaultFrameLimit && !LevelOver) Frame();
+        stats?.Start();
+        long end = _frame + (frames ?? 0);
+        while (frames != null ? _frame < end : _frame < DefaultFrameLimit && !LevelOver)
+        {
+            stats?.BeforeFrame();
+            Frame();
+            stats?.AfterFrame();
+        }
+        stats?.Stop();
     }
 
     /// <summary>Stops listening to the world.</summary>

@@ -40,12 +40,22 @@ public sealed class FPSScript : Component
         if (timeleft <= 0f && clock.timeScale > 0f)
         {
             float rate = accum / frames;
-            text.text = string.Format(CultureInfo.InvariantCulture, "{0:F2} FPS", rate);
+            ShowRate(text, rate);
             text.color = ColorFor(rate);
             accum = 0f;
             frames = 0;
             timeleft = updateInterval;
         }
+    }
+
+    // "59.94 FPS", written into the label's buffer
+    static void ShowRate(Text label, float rate)
+    {
+        Span<char> buf = stackalloc char[64];
+        if (!rate.TryFormat(buf, out int n, "F2", CultureInfo.InvariantCulture)) n = 0;
+        const string Unit = " FPS";
+        Unit.CopyTo(buf[n..]);
+        label.SetChars(buf[..(n + Unit.Length)]);
     }
 
     /// <summary>Red below 10 frames a second, yellow below 30, green otherwise.</summary>

@@ -32,7 +32,7 @@ public partial class GameMenusController
 
     /// <summary>The counted score: "Score: 1234".</summary>
     public void UpdateLevelFinishScoreText(int score) =>
-        SetText(ScoreLevelFinishText, StaticStrings.scoreLevelCompleteText + " " + Decimal(score));
+        ScoreLevelFinishText?.GetComponent<Text>()?.SetNumber(StaticStrings.scoreLevelCompleteText + " ", score);
 
     /// <summary>Lights star number <paramref name="star"/> (0-based).</summary>
     public void UpdateLevelFinishStars(int star)

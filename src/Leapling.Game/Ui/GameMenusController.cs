@@ -1,4 +1,3 @@
-using System.Globalization;
 using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
 using Leapling.Engine.Storage;
@@ -87,7 +86,7 @@ public partial class GameMenusController : Component
         ScoreTextText = ScoreText?.GetComponent<Text>();
         gm.gameCoinsObject = CoinsText;
 
-        SetText(TimeTextText, StaticStrings.timeText + "\n" + Decimal(StaticStrings.TimeForLevel));
+        TimeTextText?.SetNumber(StaticStrings.timeText + "\n", StaticStrings.TimeForLevel);
         SetText(PauseText, StaticStrings.pauseText);
         SetText(TimeoutText, StaticStrings.timeoutText);
         SetText(LevelCompleteText, StaticStrings.levelCompleteText);
@@ -119,15 +118,17 @@ public partial class GameMenusController : Component
 
     #region HUD texts
 
+    // the numbers are written into the labels' own buffers: a tick or a coin allocates nothing
+
     /// <summary>A timer tick: shows the remaining time.</summary>
-    public void UpdateTimeText(int time) => SetText(TimeTextText, StaticStrings.timeText + "\n" + Decimal(time));
+    public void UpdateTimeText(int time) => TimeTextText?.SetNumber(StaticStrings.timeText + "\n", time);
 
     /// <summary>Adds <paramref name="coins"/> to the balance, or replaces it when <paramref name="reset"/>; shows the total.</summary>
     public void UpdateCoinsText(int coins, bool reset)
     {
         var gm = GameManager.Instance;
         gm.coins = reset ? coins : gm.coins + coins;
-        SetText(CoinsTextText, StaticStrings.coinsText + "\n" + Decimal(gm.coins));
+        CoinsTextText?.SetNumber(StaticStrings.coinsText + "\n", gm.coins);
     }
 
     /// <summary>Adds <paramref name="score"/> to the level's score, or replaces it when <paramref name="reset"/>; shows the total.</summary>
@@ -135,7 +136,7 @@ public partial class GameMenusController : Component
     {
         var gm = GameManager.Instance;
         gm.score = reset ? score : gm.score + score;
-        SetText(ScoreTextText, StaticStrings.scoreText + "\n" + Decimal(gm.score));
+        ScoreTextText?.SetNumber(StaticStrings.scoreText + "\n", gm.score);
     }
 
     /// <summary>Shows the hurry-up banner for five seconds of running time.</summary>
@@ -252,8 +253,6 @@ public partial class GameMenusController : Component
     #region helpers
 
     static GameMusicManager? Music => GameManager.Instance.MusicManager;
-
-    static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     static void SetText(GameObject? o, string text) => SetText(o?.GetComponent<Text>(), text);
 

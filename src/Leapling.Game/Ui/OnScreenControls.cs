@@ -35,6 +35,11 @@ public static class OnScreenControls
         controller.myToast = ToastTemplate;
         controller.A_Button = AbButton("A_Button", ab.transform, controller, true, HudStyle.APos);
         controller.B_Button = AbButton("B_Button", ab.transform, controller, false, HudStyle.BPos);
+
+        layer.gameObject.AddComponent<ControlsFade>().controls = new Graphic[]
+        {
+            pad, controller.A_Button.GetComponent<Image>()!, controller.B_Button.GetComponent<Image>()!,
+        };
         return layer;
     }
 

@@ -49,14 +49,24 @@ internal static class RenderBench
 
         double[] hostMs = new double[Rounds], bareMs = new double[Rounds];
         long allocated = 0;
+        var sw = new Stopwatch(); // made once: a stopwatch per round would count as the host's
+        int allocatingFrames = 0;
+        long largest = 0;
         for (int round = 0; round < Rounds; round++)
         {
             for (int i = 0; i < Warmup; i++) window.Step(1f / 60f);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < FramesPerRound; i++) window.Step(1f / 60f);
+            sw.Restart();
+            long last = before;
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                window.Step(1f / 60f);
+                long now = GC.GetAllocatedBytesForCurrentThread();
+                if (now != last) { allocatingFrames++; largest = Math.Max(largest, now - last); }
+                last = now;
+            }
             sw.Stop();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += last - before;
             hostMs[round] = sw.Elapsed.TotalMilliseconds / FramesPerRound;
 
             for (int i = 0; i < Warmup; i++) bare.Frame(1f / 60f);
@@ -77,7 +87,7 @@ internal static class RenderBench
         Console.WriteLine($"bare raylib   : {b,7:F3} ms/frame  {1000 / b,7:F1} fps   (rounds: {string.Join(", ", bareMs.Select(x => x.ToString("F3")))})");
         Console.WriteLine($"ratio host/bare: {h / b:F3}  (goal <= 1.2)");
         double total = (double)allocated / (Rounds * FramesPerRound);
-        Console.WriteLine($"allocated per frame: {total:F1} bytes in all, {engineBytes:F1} of them in world.Frame, {Math.Max(0, total - engineBytes):F1} in the host (input, drawing)");
+        Console.WriteLine($"allocated per frame: {total:F1} bytes in all, {engineBytes:F1} of them in world.Frame, {Math.Max(0, total - engineBytes):F1} in the host (input, drawing); {allocatingFrames} of {Rounds * FramesPerRound} frames allocated, the largest {largest} bytes");
         bare.Dispose();
         return 0;
     }

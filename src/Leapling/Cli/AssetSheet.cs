@@ -11,7 +11,8 @@ namespace Leapling.Host.Cli;
 /// PNG for review, its name under it, grouped by folder. Pictures sit on a checker so their
 /// transparent parts show, inside a thin frame with ticks at the middle of each side (the centre
 /// pivot). Problems found on the way (a missing file, a size unlike the manifest, a gap in a frame
-/// set, a picture the manifest does not list) are written in red under the picture.
+/// set, a picture the manifest does not list) are written in red under the picture, and listed on
+/// standard error, one line each; the closing line counts them.
 /// Drawn through a render texture, band by band, so it needs the window's GL context.
 /// </summary>
 internal static unsafe class AssetSheet
@@ -71,7 +72,15 @@ internal static unsafe class AssetSheet
             Raylib.UnloadTexture(checkerTex);
             foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         }
-        Console.Out.WriteLine($"asset sheet: {layout.Cells.Count} pictures in {layout.Headings.Count} groups, {layout.Width}x{layout.Height}, written to {Path.GetFullPath(file)}");
+        int problems = 0;
+        foreach (var p in pictures)
+        {
+            if (p.Problem == null) continue;
+            problems++;
+            Console.Error.WriteLine($"asset sheet: problem: {p.Group}/{p.Label}: {p.Problem}");
+        }
+        Console.Out.WriteLine($"asset sheet: {layout.Cells.Count} pictures in {layout.Headings.Count} groups, {layout.Width}x{layout.Height}, " +
+            $"{problems} {(problems == 1 ? "problem" : "problems")}, written to {Path.GetFullPath(file)}");
         return 0;
     }
 
@@ -98,6 +107,12 @@ internal static unsafe class AssetSheet
             foreach (var f in Directory.GetFiles(art, "*.png", SearchOption.AllDirectories))
                 names.Add(Path.GetRelativePath(art, f).Replace('\\', '/')[..^4]);
 
+        // a numbered set starts at its lowest number (frames at 0; "stars_1" counts from 1): a gap is a number missing after that
+        var firsts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var name in names)
+            if (FrameNumber(name, out var stem, out int n))
+                firsts[stem] = firsts.TryGetValue(stem, out int first) ? Math.Min(first, n) : n;
+
         var result = new List<SheetPicture>();
         foreach (var name in names)
         {
@@ -108,7 +123,7 @@ internal static unsafe class AssetSheet
             if (!listed.TryGetValue(name, out var said)) problems.Add("not in the manifest");
             else if (size == null) problems.Add(File.Exists(path) ? "unreadable file" : "missing file");
             else if (size.Value != said) problems.Add($"file {size.Value.w}x{size.Value.h}, manifest {said.w}x{said.h}");
-            if (FrameNumber(name, out var stem, out int n) && n > 0 && !names.Contains($"{stem}_{n - 1}"))
+            if (FrameNumber(name, out var stem, out int n) && n > firsts[stem] && !names.Contains($"{stem}_{n - 1}"))
                 problems.Add($"no frame _{n - 1} before it");
             int slash = name.LastIndexOf('/');
             result.Add(new SheetPicture(slash < 0 ? "art" : name[..slash], name[(slash + 1)..], path, shown.w, shown.h,
@@ -132,6 +147,11 @@ internal static unsafe class AssetSheet
                 var (w, h) = size ?? (32, 32);
                 result.Add(new SheetPicture(TilesetGroup, Path.GetFileNameWithoutExtension(f), f, w, h, problem));
             }
+            var tsx = Directory.GetFiles(tilesets, "*.tsx");
+            Array.Sort(tsx, StringComparer.Ordinal);
+            foreach (var t in tsx)
+                if (!File.Exists(Path.ChangeExtension(t, ".png")))
+                    result.Add(new SheetPicture(TilesetGroup, Path.GetFileNameWithoutExtension(t), Path.ChangeExtension(t, ".png"), 32, 32, "missing file"));
         }
         return result;
     }

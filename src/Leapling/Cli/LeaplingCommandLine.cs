@@ -67,14 +67,15 @@ internal static class LeaplingCommandLine
         var playFrames = new Option<int?>("--frames") { Description = "Frames to run", HelpName = "N" };
         var trace = new Option<string?>("--trace") { Description = "Write the JSON-lines trace to FILE", HelpName = "FILE" };
         var playSeed = new Option<int>("--seed") { Description = "Seed of the random source", HelpName = "N", DefaultValueFactory = _ => 1 };
-        var play = new Command("play", "Run a level headless with scripted input") { playMap, playLevel, playMaps, inputs, playFrames, trace, playSeed };
+        var stats = new Option<bool>("--stats") { Description = "Print frames simulated per second of processor time and bytes allocated per frame after the first second" };
+        var play = new Command("play", "Run a level headless with scripted input") { playMap, playLevel, playMaps, inputs, playFrames, trace, playSeed, stats };
         play.Validators.Add(r =>
         {
             bool hasMap = r.GetValue(playMap) != null, hasLevel = r.GetValue(playLevel) != null;
             if (hasMap == hasLevel) r.AddError("play needs either MAP.tmx or --level N");
         });
         play.SetAction(r => PlayCommand.Run(r.GetValue(playMap), r.GetValue(playLevel), r.GetValue(inputs), r.GetValue(playFrames),
-            r.GetValue(trace), r.GetValue(playSeed), r.GetValue(prefs), r.GetValue(playMaps)));
+            r.GetValue(trace), r.GetValue(playSeed), r.GetValue(prefs), r.GetValue(playMaps), r.GetValue(stats)));
         root.Add(play);
         return root;
     }

@@ -6,7 +6,7 @@ namespace Leapling.Host.Cli;
 public static class PlayCommand
 {
     /// <summary>Runs the command; returns the process exit code.</summary>
-    public static int Run(string? map, int? level, string? inputs, int? frames, string? trace, int seed, string? prefs, string? maps) =>
+    public static int Run(string? map, int? level, string? inputs, int? frames, string? trace, int seed, string? prefs, string? maps, bool stats = false) =>
         PlayRunner.Run(new PlayOptions
         {
             MapPath = map,
@@ -17,5 +17,6 @@ public static class PlayCommand
             TracePath = trace,
             Seed = seed,
             PrefsPath = prefs,
+            Stats = stats,
         }, Console.Error);
 }

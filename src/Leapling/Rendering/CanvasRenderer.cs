@@ -108,9 +108,9 @@ internal sealed class CanvasRenderer
 
     private void DrawText(Text t, in Affine m)
     {
-        var text = t.text;
+        var text = t.chars;
         var c = t.drawColor;
-        if (string.IsNullOrEmpty(text) || c.a <= 0f) return;
+        if (text.IsEmpty || c.a <= 0f) return;
         var r = t.rectTransform.rect;
         float wrap = t.wrap ? r.width : 0f;
         var block = _font.Measure(text, t.fontSize, wrap, t.lineSpacing, out _);

@@ -6,13 +6,9 @@ namespace Leapling.Game.Tests.Controls;
 /// <summary>
 /// Level 1 played from the map with a scripted walk: right along the level with jumps over
 /// enemies, pipes and pits (hitting the mushroom block on the way, collecting coins), then back
-/// and forth with jumps. Once the level is warm no frame allocates.
+/// and forth with jumps. Once the level is warm no frame allocates, the HUD's time, score and
+/// coin counters and the frame-rate readout included.
 /// </summary>
-/// <remarks>
-/// The HUD's texts are cut off from the game's updates: each new time, score or coin text is a
-/// new string (one every half second for the time), which the HUD has yet to make ahead.
-/// Everything else of the level, the HUD included, runs as in play.
-/// </remarks>
 public class LevelOneAllocationTests : GameStateScope
 {
     static string Here([System.Runtime.CompilerServices.CallerFilePath] string here = "") => Path.GetDirectoryName(here)!;
@@ -30,7 +26,6 @@ public class LevelOneAllocationTests : GameStateScope
         var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = Map, InputsPath = Script }, null, out var error);
         Assert.Null(error);
         Assert.NotNull(GameManager.Instance.gameMenusController);
-        GameManager.Instance.gameMenusController = null;
         return runner;
     }
 
@@ -64,5 +59,11 @@ public class LevelOneAllocationTests : GameStateScope
         Assert.False(runner.Player!.isDead);
         Assert.True(jumps >= 15, $"{jumps} jumps");
         Assert.True(GameManager.Instance.coins >= 3, $"{GameManager.Instance.coins} coins");
+        // the HUD counted along: its labels show the run's time, score and coins
+        var hud = GameManager.Instance.gameMenusController!;
+        Assert.Equal("Time:\n" + runner.Player!.time, GameMenusController.TextOf(hud.TimeText));
+        Assert.Equal("Score:\n" + GameManager.Instance.score, GameMenusController.TextOf(hud.ScoreText));
+        Assert.Equal("Coins:\n" + GameManager.Instance.coins, GameMenusController.TextOf(hud.CoinsText));
+        Assert.True(GameManager.Instance.score > 0);
     }
 }

@@ -173,6 +173,43 @@ public class OnScreenControlsTests : GameStateScope
     }
 
     [Fact]
+    public void A_control_the_player_is_behind_fades_and_comes_back_when_the_player_has_left_it()
+    {
+        var s = new Level();
+        var pad = s.Pad.GetComponent<Image>()!;
+        var a = s.A.GetComponent<Image>()!;
+        var b = s.B.GetComponent<Image>()!;
+        // the level starts with the player behind the pad; the buttons are clear
+        Assert.Equal(ControlsFade.BehindAlpha, pad.alphaScale);
+        Assert.Equal(1f, a.alphaScale);
+        Assert.Equal(1f, b.alphaScale);
+        // its own colour is untouched: the fade is on top of it
+        Assert.Equal(StaticStrings.UI_Alpha, pad.color.a, 3);
+
+        // walked out from behind it: opaque again in a fraction of a second
+        var right = Level.At(s.Pad, new Vector2(60f, 10f));
+        s.Down(right);
+        s.Frames(40);
+        s.Up(right);
+        s.Frames(12);
+        Assert.Equal(1f, pad.alphaScale);
+
+        // at the level's right end the camera stops and the player walks on to the right of the
+        // view: put behind B there, B fades and A beside it does not
+        var cam = s.Runner.World.MainCamera!;
+        var screen = EventSystem.Of(s.Runner.World).ScreenSize;
+        var bAt = Level.At(s.B, Vector2.Zero);
+        float scale = MathF.Min(screen.Y, screen.X / cam.aspect) / cam.ViewHeight;
+        float lastCameraX = GameManager.Instance.mapBoundsMax - cam.ViewWidth * 0.5f;
+        float x = lastCameraX + (bAt.X - screen.X * 0.5f) / scale;
+        s.Player.transform.position = new Vector3(x, s.Player.transform.position.Y, 0f);
+        s.Frames(20);
+        Assert.Equal(ControlsFade.BehindAlpha, b.alphaScale);
+        Assert.Equal(1f, a.alphaScale);
+        Assert.Equal(1f, pad.alphaScale);
+    }
+
+    [Fact]
     public void Holding_A_tries_one_shot_and_only_the_first_two_locked_presses_show_the_hint()
     {
         var s = new Level();

@@ -10,7 +10,9 @@ public class PlayCommandTests : GameStateScope
     static string FixturePath(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.Combine(Path.GetDirectoryName(here)!, "..", "Fixtures", "player", name);
 
-    static string RunPlay(string inputs, int frames, int seed = 1)
+    static string RunPlay(string inputs, int frames, int seed = 1) => RunPlay(inputs, frames, seed, false, out _);
+
+    static string RunPlay(string inputs, int frames, int seed, bool stats, out string errors)
     {
         var dir = Directory.CreateTempSubdirectory("leapling-play-");
         var inputFile = Path.Combine(dir.FullName, "in.txt");
@@ -18,8 +20,9 @@ public class PlayCommandTests : GameStateScope
         File.WriteAllText(inputFile, inputs);
         var err = new StringWriter();
         GameManager.DiscardInstance();
-        int rc = PlayRunner.Run(new PlayOptions { MapPath = Map, InputsPath = inputFile, Frames = frames, TracePath = traceFile, Seed = seed, PrefsPath = Path.Combine(dir.FullName, "prefs.json") }, err);
+        int rc = PlayRunner.Run(new PlayOptions { MapPath = Map, InputsPath = inputFile, Frames = frames, TracePath = traceFile, Seed = seed, PrefsPath = Path.Combine(dir.FullName, "prefs.json"), Stats = stats }, err);
         Assert.True(rc == 0, err.ToString());
+        errors = err.ToString();
         var text = File.ReadAllText(traceFile);
         dir.Delete(true);
         return text;
@@ -39,6 +42,17 @@ public class PlayCommandTests : GameStateScope
         Assert.Contains("\"sounds\":[\"music/MainMusic\"]", lines[0]);
         // running into the map's pit: it ends below the fell-out line
         Assert.Contains("sounds/jumpNormalClip", a);
+    }
+
+    [Fact]
+    public void The_stats_report_counts_the_frames_run_and_leaves_the_trace_as_it_was()
+    {
+        const string script = "10 right down\n40 jump down\n70 jump up\n";
+        var plain = RunPlay(script, 150);
+        var measured = RunPlay(script, 150, 1, true, out var report);
+        Assert.Equal(plain, measured);
+        Assert.Matches(@"^play stats: 150 frames in \d+\.\d{3} s of processor time \(\d+\.\d{3} s elapsed\): \d+ frames per processor second; " +
+            @"after the first second: \d+ bytes in 90 frames, \d+\.\d\d bytes per frame, \d+ frames allocated, at most \d+ bytes", report);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Leapling.Engine;
-using Leapling.Engine.Storage;
 using Leapling.Engine.Ui;
 using Leapling.Game;
 using Leapling.Tests.Support;
@@ -12,59 +11,8 @@ namespace Leapling.Tests.Hud;
 /// full HD. Checks colours of a few regions, not whole pictures.
 /// </summary>
 [Collection("Window")]
-public sealed class HudWindowTests : IDisposable
+public sealed class HudWindowTests(WindowFixture w) : LevelWindowTest(w)
 {
-    private readonly WindowFixture _w;
-    private readonly string _assets = AssetPaths.Root;
-    private readonly PreferenceStore _store = PreferenceStore.Current;
-
-    public HudWindowTests(WindowFixture w)
-    {
-        _w = w;
-        AssetPaths.Root = WindowFixture.RepoAssets();
-        Art.Reload();
-        PreferenceStore.Current = PreferenceStore.InMemory();
-    }
-
-    public void Dispose()
-    {
-        AssetPaths.Root = _assets;
-        Art.Reload();
-        PreferenceStore.Current = _store;
-        _w.Resize(WindowFixture.Width, WindowFixture.Height);
-    }
-
-    private (World world, GameMenusController hud) StartLevel(int width, int height)
-    {
-        _w.Resize(width, height);
-        GameManager.Instance.checkpointReached = false;
-        var world = new World(1);
-        GameApp.Boot(world, new GameStartOptions { Level = 1, Headless = true });
-        return (world, GameManager.Instance.gameMenusController!);
-    }
-
-    // the screen rectangle of an interface object, in window pixels
-    private static (int x0, int y0, int x1, int y1) ScreenRect(GameObject o)
-    {
-        var rt = o.GetComponent<RectTransform>()!;
-        var canvas = rt.canvas!;
-        var m = canvas.ToCanvas(o.transform);
-        var r = rt.rect;
-        var a = canvas.CanvasToScreen(m.Apply(r.min));
-        var b = canvas.CanvasToScreen(m.Apply(r.max));
-        return ((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
-    }
-
-    // how many pixels of a rectangle are close to a colour
-    private static int Count(Picture pic, (int x0, int y0, int x1, int y1) r, Func<(byte r, byte g, byte b), bool> match)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, r.y0); y < Math.Min(pic.Height, r.y1); y++)
-            for (int x = Math.Max(0, r.x0); x < Math.Min(pic.Width, r.x1); x++)
-                if (match(pic.At(x, y))) n++;
-        return n;
-    }
-
     private static bool Cream((byte r, byte g, byte b) p) => p.r > 225 && p.g > 215 && p.b > 180;
     private static bool Gold((byte r, byte g, byte b) p) => p.r > 200 && p.g > 150 && p.b < 130;
     private static bool Ink((byte r, byte g, byte b) p) => p.r < 50 && p.g < 40 && p.b < 60;

@@ -65,6 +65,26 @@ public sealed class WindowFixture : IDisposable
     /// <summary>Resizes the window.</summary>
     internal void Resize(int w, int h) => OnWindow(() => _window.Resize(w, h));
 
+    /// <summary>Where the window's top left corner is on the screen, in pixels.</summary>
+    internal (int x, int y) Position()
+    {
+        (int, int) at = default;
+        OnWindow(() => { var p = Raylib.GetWindowPosition(); at = ((int)p.X, (int)p.Y); });
+        return at;
+    }
+
+    /// <summary>Moves the window's top left corner to a point of the screen.</summary>
+    internal void MoveTo(int x, int y) => OnWindow(() =>
+    {
+        Raylib.SetWindowPosition(x, y);
+        for (int i = 0; i < 20 && Raylib.GetWindowPosition() != new System.Numerics.Vector2(x, y); i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            Thread.Sleep(5);
+        }
+    });
+
     internal static string RepoAssets()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)

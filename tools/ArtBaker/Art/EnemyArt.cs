@@ -31,13 +31,15 @@ public static class EnemyArt
     {
         var c = new Canvas(S, S);
         var foot = new Canvas(S, S);
-        int stretch = f == 0 ? 0 : 2;
-        foot.RoundRect(1 - stretch, 17, 20 + stretch, 6, 3, (x, y) => y < 19 ? Pal.Teal.Light : Pal.Teal.Mid);
-        foot.Line(4 - stretch, 17, 2 - stretch, 10, Pal.Teal.Mid); foot.Line(7 - stretch, 17, 7 - stretch, 10, Pal.Teal.Mid);
-        foot.Rect(1 - stretch, 8, 3, 3, Pal.White); foot.Rect(6 - stretch, 8, 3, 3, Pal.White);
-        foot.Set(1 - stretch, 9, Pal.Ink); foot.Set(6 - stretch, 9, Pal.Ink);
+        int stretch = f == 0 ? 0 : 1;
+        // the head stretches forward (left) from x 2 to x 1, the outline still inside the picture
+        int head = 2 - stretch;
+        foot.RoundRect(head, 17, 22 - head, 6, 3, (x, y) => y < 19 ? Pal.Teal.Light : Pal.Teal.Mid);
+        foot.Line(head + 3, 17, head + 1, 10, Pal.Teal.Mid); foot.Line(head + 6, 17, head + 6, 10, Pal.Teal.Mid);
+        foot.Rect(head, 8, 3, 3, Pal.White); foot.Rect(head + 5, 8, 3, 3, Pal.White);
+        foot.Set(head, 9, Pal.Ink); foot.Set(head + 5, 9, Pal.Ink);
         c.Layer(foot, Pal.Ink);
-        c.Layer(Shell(Pal.Orange, 14, 12), Pal.Ink);
+        c.Layer(Shell(Pal.Orange, 15, 12), Pal.Ink);
         return c;
     }
 
@@ -104,14 +106,14 @@ public static class EnemyArt
         for (int i = 0; i <= 8; i++)
         {
             double a = Math.PI * (0.95 - i * 0.9 / 8);
-            double r = i % 2 == 0 ? 11 : 7.5;
+            double r = i % 2 == 0 ? 10.5 : 7.5;
             pts.Add(13 + Math.Cos(a) * r); pts.Add(18 - Math.Sin(a) * r);
         }
         pts.AddRange([22, 21, 6, 21]);
         back.Polygon((x, y) => Pal.Brown.Pick(Light.Of((x - 13) / 10.0, (y - 12) / 10.0) + 0.1), [.. pts]);
         c.Layer(back, Pal.Ink);
         var face = new Canvas(S, S);
-        face.Ellipse(6, 16.5 - (f == 1 ? 1 : 0), 5.5, 4.5, (x, y, u, v) => Pal.Cream.Pick(Light.Of(u, v) + 0.2));
+        face.Ellipse(6.5, 16.5 - (f == 1 ? 1 : 0), 5.5, 4.5, (x, y, u, v) => Pal.Cream.Pick(Light.Of(u, v) + 0.2));
         c.Layer(face, Pal.Ink);
         int fy = f == 1 ? 1 : 0;
         c.Rect(4, 14 - fy, 2, 2, Pal.Ink);
@@ -126,13 +128,13 @@ public static class EnemyArt
         for (int k = 0; k < 3; k++)
         {
             int o = (k + f) % 2 == 0 ? 0 : 1;
-            legs.Line(6 - k * 2, 16, 2 - k, 22 - o, Pal.Red.Dark);
-            legs.Line(18 + k * 2, 16, 22 + k, 22 - o, Pal.Red.Dark);
+            legs.Line(6 - k * 2, 16, 3 - k, 22 - o, Pal.Red.Dark);
+            legs.Line(18 + k * 2, 16, 20 + k, 22 - o, Pal.Red.Dark);
         }
         c.Layer(legs, Pal.Ink);
         var claws = new Canvas(S, S);
         int cy = f == 0 ? 5 : 7;
-        foreach (var x in new[] { 4.0, 20.0 })
+        foreach (var x in new[] { 5.0, 19.0 })
         {
             claws.ShadedEllipse(x, cy, 3.5, 3, Pal.Red, spot: false);
             claws.Put((int)x, cy - 2, Rgba.Clear); claws.Put((int)x, cy - 1, Rgba.Clear); claws.Put((int)x, cy - 3, Rgba.Clear);
@@ -153,6 +155,13 @@ public static class EnemyArt
     static Canvas Squash(Canvas src, double f, double widen)
     {
         var c = new Canvas(src.W, src.H);
+        // widened no further than keeps every column of the picture on the canvas
+        int left = src.W, right = -1;
+        for (int y = 0; y < src.H; y++)
+            for (int x = 0; x < src.W; x++)
+                if (src.Opaque(x, y)) { left = Math.Min(left, x); right = Math.Max(right, x); }
+        double half = src.W / 2.0;
+        if (right >= left) widen = Math.Min(widen, Math.Min(half / Math.Max(half - left, 1), half / Math.Max(right + 1 - half, 1)));
         for (int y = 0; y < src.H; y++)
             for (int x = 0; x < src.W; x++)
             {

@@ -39,7 +39,7 @@ public static class FinishArt
         pole.Rect(7, 6, 3, 140, Pal.Grey.Light);
         pole.VLine(7, 6, 145, Pal.Grey.Hi);
         pole.VLine(9, 6, 145, Pal.Grey.Mid);
-        pole.ShadedEllipse(8.5, 4, 3.5, 3.5, Pal.Gold);
+        pole.ShadedEllipse(8.5, 4.5, 3.5, 3.5, Pal.Gold);
         c.Layer(pole, Pal.Ink);
         c.Blit(Shapes.Block(BlockArt.BrickSets[4].Face), 0, 144);
         return c;

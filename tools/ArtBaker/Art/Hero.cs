@@ -29,6 +29,9 @@ public static class Hero
         Eyes Eye = Eyes.Open, Mouth Mouth = Mouth.Smile,
         double Look = 1, double Tail = 0, double LeafTilt = 1, bool Front = false);
 
+    // the leaf's half height, and the lowest centre line its top may reach (row 1, under the outline)
+    const double LeafRy = 1.9, LeafTop = 0.6;
+
     public static Canvas Draw(Pose p, Look c)
     {
         var pic = new Canvas(32, 32);
@@ -38,9 +41,10 @@ public static class Hero
         var leaf = new Canvas(32, 32);
         double top = p.Cy - p.Ry;
         int sx = (int)Math.Round(p.Cx - 1);
-        leaf.VLine(sx, (int)top - 3, (int)top + 1, c.Leaf.Dark);
-        double lx = p.Cx - 1 + 3.2 * p.LeafTilt, ly = top - 3.6 + (p.LeafTilt < 0.5 ? 1.5 : 0);
-        leaf.ShadedEllipse(lx, ly, 3.4, 1.9, c.Leaf, spot: false);
+        leaf.VLine(sx, Math.Max(1, (int)top - 3), (int)top + 1, c.Leaf.Dark);
+        // a raised body (jump, swim) would push the leaf over the top edge: it keeps row 0 for its outline
+        double lx = p.Cx - 1 + 3.2 * p.LeafTilt, ly = Math.Max(LeafTop + 1.9, top - 3.6 + (p.LeafTilt < 0.5 ? 1.5 : 0));
+        leaf.ShadedEllipse(lx, ly, 3.4, LeafRy, c.Leaf, spot: false);
         pic.Layer(leaf, ink);
 
         // scarf tail, behind the body
@@ -50,8 +54,10 @@ public static class Hero
             double by = p.Cy + p.Ry * 0.3;
             double ty = by + 1 + p.Tail;
             double tx = p.Cx - p.Rx;
-            tail.Polygon(c.Scarf.Mid, tx + 2, by, tx - 3.5, ty - 1, tx - 4, ty + 1.5, tx + 2, by + 3);
-            tail.HLine((int)(tx - 3), (int)tx, (int)Math.Round(ty + 0.5), c.Scarf.Dark);
+            // a wide body (the squat) would push the tip over the left edge: it keeps column 0 for its outline
+            double tip = Math.Max(tx - 4, 1.5);
+            tail.Polygon(c.Scarf.Mid, tx + 2, by, tip + 0.5, ty - 1, tip, ty + 1.5, tx + 2, by + 3);
+            tail.HLine(Math.Max(2, (int)(tx - 3)), (int)tx, (int)Math.Round(ty + 0.5), c.Scarf.Dark);
             pic.Layer(tail, ink);
         }
 

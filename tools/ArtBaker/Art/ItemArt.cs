@@ -61,10 +61,10 @@ public static class ItemArt
         for (int i = 0; i < 6; i++)
         {
             double a = i * Math.PI / 3 + Math.PI / 6;
-            head.ShadedEllipse(8 + Math.Cos(a) * 4, 6 + Math.Sin(a) * 3.6, 2.6, 2.4, Pal.Ember, spot: false);
+            head.ShadedEllipse(8 + Math.Cos(a) * 4, 7 + Math.Sin(a) * 3.6, 2.6, 2.4, Pal.Ember, spot: false);
         }
-        head.ShadedEllipse(8, 6, 3.2, 3, Pal.Gold, spot: false);
-        Shapes.Eyes(head, 6, 9, 5);
+        head.ShadedEllipse(8, 7, 3.2, 3, Pal.Gold, spot: false);
+        Shapes.Eyes(head, 6, 9, 6);
         c.Layer(head, Pal.Ink);
         return c;
     }
@@ -102,7 +102,7 @@ public static class ItemArt
         for (int y = 16; y < 32; y++) str.Set(8 + (int)Math.Round(Math.Sin(y * 0.45) * 1.2), y, Pal.InkSoft);
         c.Blit(str, 0, 0);
         var ball = new Canvas(16, 32);
-        ball.ShadedEllipse(8, 8, 7, 7.6, Pal.Red);
+        ball.ShadedEllipse(8, 8.6, 7, 7.5, Pal.Red);
         ball.Polygon(Pal.Red.Dark, 6.5, 15, 9.5, 15, 10, 17, 6, 17);
         ball.Set(4, 4, Pal.Pure); ball.Set(4, 5, Pal.Red.Hi);
         c.Layer(ball, Pal.Ink);

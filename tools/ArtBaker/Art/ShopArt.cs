@@ -74,7 +74,7 @@ public static class ShopArt
         p.Polygon(Pal.White, 13, 10, 21, 15, 13, 20);
         p.Rect(12, 25, 8, 3, Pal.Grey.Dark);
         c.Layer(p, Pal.Ink);
-        c.Blit(UiArt.CoinIcon().Crop(0, 0, 16, 16), 18, 16);
+        c.Blit(UiArt.CoinIcon().Crop(0, 0, 16, 16), 16, 16);
         return c;
     }
 

@@ -99,12 +99,13 @@ public static class UiArt
     {
         var c = new Canvas(24, 24);
         var p = new Canvas(24, 24);
-        p.Rect(3, 8, 18, 14, Pal.Grey.Light);
-        foreach (var x in new[] { 3, 8, 13, 18 }) p.Rect(x, 5, 3, 3, Pal.Grey.Light);
-        p.Rect(9, 2, 6, 6, Pal.Grey.Mid);
-        p.RoundRect(9, 14, 6, 9, 3, Pal.Ink);
-        p.VLine(19, 8, 21, Pal.Grey.Mid);
-        p.Rect(11, 0, 1, 3, Pal.Grey.Dark); p.Rect(12, 0, 3, 2, Pal.Red.Mid);
+        // the flag on top keeps row 0 for its outline
+        p.Rect(3, 9, 18, 13, Pal.Grey.Light);
+        foreach (var x in new[] { 3, 8, 13, 18 }) p.Rect(x, 6, 3, 3, Pal.Grey.Light);
+        p.Rect(9, 3, 6, 6, Pal.Grey.Mid);
+        p.RoundRect(9, 15, 6, 8, 3, Pal.Ink);
+        p.VLine(19, 9, 21, Pal.Grey.Mid);
+        p.Rect(11, 1, 1, 3, Pal.Grey.Dark); p.Rect(12, 1, 3, 2, Pal.Red.Mid);
         c.Layer(p, Pal.Ink);
         return c;
     }
