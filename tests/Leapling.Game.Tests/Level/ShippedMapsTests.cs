@@ -54,6 +54,23 @@ public sealed class ShippedMapsTests : GameStateScope
         Assert.Contains(stairs, s => s.Bounds.Y <= 12);
     }
 
+    // The view stops at the main level's end but the player does not: a jump from the staircase
+    // can carry him over the pole, and he must meet a wall behind the castle rather than walk off
+    // the map or into the bonus area.
+    [Theory, MemberData(nameof(Levels))]
+    public void A_jump_over_the_pole_ends_at_a_wall_behind_the_castle(int level)
+    {
+        var (_, map, mainEnd) = Load(level);
+        var poleX = map.GetObjects("finish")[0].Bounds.X;
+        var boxes = map.GetObjects("physics");
+        bool Solid(int x, int y) => boxes.Any(b => x >= b.Bounds.X && x < b.Bounds.X + b.Bounds.Width && y >= b.Bounds.Y && y < b.Bounds.Y + b.Bounds.Height);
+        // clear of the walk into the castle; at the latest the bonus area's first column
+        var first = (int)MathF.Ceiling(poleX + LevelTemplates.CastleDistance + PlayerTemplate.Values.BodySize.X / 2f);
+        var walls = Enumerable.Range(first, Math.Max(0, (int)mainEnd - first + 1))
+            .Where(x => Enumerable.Range(0, 17).All(y => Solid(x, y))).ToList();
+        Assert.True(walls.Count > 0, $"level {level}: no wall from the top row to the ground between x {first} and the main level's end at {mainEnd}");
+    }
+
     [Theory, MemberData(nameof(Levels))]
     public void The_bonus_area_has_every_marker_of_its_kind(int level)
     {
