@@ -41,7 +41,7 @@ sealed class JumpFigures
     /// <summary>How long the feet stay at least <paramref name="rise"/> above the take-off: the time there is to move over a step that high.</summary>
     public float SecondsAbove(float rise) => Path.Count(p => p.Y >= rise) * Time.fixedDeltaTime;
 
-    /// <summary>Flies one jump on flat ground: on the move from the start (running with <paramref name="run"/>, standing with neither), the jump key pressed after a second and held <paramref name="holdFrames"/> frames.</summary>
+    /// <summary>Flies one jump on flat ground: walking from the start when <paramref name="move"/> (running too when <paramref name="run"/>), else standing; the jump key pressed after a second and held <paramref name="holdFrames"/> frames.</summary>
     public static JumpFigures Fly(bool move, bool run, int holdFrames)
     {
         const int jumpFrame = 60;
@@ -66,9 +66,6 @@ sealed class JumpFigures
 
     /// <summary>The held jump from a run.</summary>
     public static JumpFigures Running() => Fly(true, true, HeldFrames);
-
-    /// <summary>A tap of the jump key, standing.</summary>
-    public static JumpFigures Tap() => Fly(false, false, 1);
 
     // long enough to outlast any rise
     const int HeldFrames = 60;
