@@ -9,6 +9,9 @@ namespace Leapling.Host;
 internal static class DisplayCheck
 {
     [DllImport("libX11.so.6")]
+    private static extern int XInitThreads();
+
+    [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(nint name);
 
     [DllImport("libX11.so.6")]
@@ -24,6 +27,11 @@ internal static class DisplayCheck
             return "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run inside a desktop session, or under xvfb-run)";
         try
         {
+            // Xlib wants XInitThreads before any other call when threads will use it, and the window
+            // library makes that call itself only later: without it here, the probe leaves Xlib
+            // unlocked and the software renderer's threads now and then lose the GL context
+            // (a crash inside InitWindow, about one start in fifteen under Xvfb)
+            XInitThreads();
             nint d = XOpenDisplay(0);
             if (d == 0)
                 return string.IsNullOrEmpty(x)
