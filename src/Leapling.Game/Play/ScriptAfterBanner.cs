@@ -11,27 +11,32 @@ public sealed class ScriptAfterBanner
 {
     readonly ScriptedInput _script;
     AnimateStartGame? _banner;
-    long _frame = -1;
+    long _played;
 
     public ScriptAfterBanner(ScriptedInput script) => _script = script;
 
     /// <summary>Parses a script of <see cref="PlayRunner.KeyByName"/> keys; a bad line throws <see cref="FormatException"/>.</summary>
     public static ScriptAfterBanner Parse(string text) => new(ScriptedInput.Parse(text, PlayRunner.KeyByName));
 
-    /// <summary>The script's frame the next <see cref="BeforeFrame"/> plays, or −1 while no banner has ended.</summary>
-    public long Frame => _frame;
+    /// <summary>Script frames played so far: after it, `play --frames` of this count has run to the same point.</summary>
+    public long FramesPlayed => _played;
+
+    /// <summary>The script's frame the next world frame of <paramref name="world"/> plays, or −1 while no banner has ended.</summary>
+    public long NextFrame(World world)
+    {
+        if (_played > 0) return _played;
+        // the banner deactivates itself at its end, so keep the one found while it played
+        if (_banner != null && _banner.gameObject.IsDestroyed) _banner = null;
+        _banner ??= world.FindObjectOfType<AnimateStartGame>();
+        return _banner != null && _banner.finished ? 0 : -1;
+    }
 
     /// <summary>Call before each world frame: feeds the keys of this frame once the banner is over.</summary>
     public void BeforeFrame(World world)
     {
-        if (_frame < 0)
-        {
-            // the banner deactivates itself at its end, so keep the one found while it played
-            if (_banner != null && _banner.gameObject.IsDestroyed) _banner = null;
-            _banner ??= world.FindObjectOfType<AnimateStartGame>();
-            if (_banner == null || !_banner.finished) return;
-            _frame = 0;
-        }
-        _script.Feed(_frame++, world.Input);
+        long frame = NextFrame(world);
+        if (frame < 0) return;
+        _script.Feed(frame, world.Input);
+        _played = frame + 1;
     }
 }

@@ -17,7 +17,7 @@ internal static class LeaplingCommandLine
         var prefs = new Option<string?>("--prefs") { Description = "Use this preference file instead of the user's", HelpName = "FILE", Recursive = true };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save a PNG picture to FILE and exit", HelpName = "FILE" };
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run", HelpName = "N" };
-        var script = new Option<string?>("--inputs") { Description = "Play the input script FILE (lines \"FRAME KEY down|up\", frame 0 the first after the start banner, as in play)", HelpName = "FILE" };
+        var script = new Option<string?>("--inputs") { Description = "Play the input script FILE of --level N as play does (lines \"FRAME KEY down|up\"); --frames then counts from the end of the start banner", HelpName = "FILE" };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source", HelpName = "N", DefaultValueFactory = _ => 1 };
         var size = new Option<string?>("--window-size") { Description = "Window size in pixels", HelpName = "WxH" };
         var sheet = new Option<string?>("--asset-sheet") { Description = "Draw every picture with its name into one PNG FILE for review and exit", HelpName = "FILE" };
@@ -35,6 +35,7 @@ internal static class LeaplingCommandLine
         {
             if (r.GetValue(screenshot) != null && r.GetValue(frames) == null) r.AddError("--screenshot needs --frames N");
             if (r.GetValue(sheet) != null && r.GetValue(screenshot) != null) r.AddError("--asset-sheet and --screenshot cannot be combined");
+            if (r.GetValue(script) != null && r.GetValue(level) == null) r.AddError("--inputs needs --level N");
             if (r.GetValue(sheet) != null && r.GetValue(script) != null) r.AddError("--asset-sheet and --inputs cannot be combined");
         });
         root.SetAction(r =>

@@ -170,7 +170,9 @@ internal sealed class GameWindow : IDisposable
         {
             // timed runs step at exactly 60 frames a second so their pictures repeat
             float dt = frames != null || _frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            bool last = frames != null && _frame + 1 >= frames.Value;
+            // with a script the frames count as play counts them, from the end of the start banner
+            long frame = _script != null ? _script.NextFrame(World) : _frame;
+            bool last = frames != null && frame + 1 >= frames.Value;
             Step(dt, last ? _options.ScreenshotFile : null);
             if (last) break;
         }

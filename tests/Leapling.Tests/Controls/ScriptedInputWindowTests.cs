@@ -39,20 +39,20 @@ public sealed class ScriptedInputWindowTests(WindowFixture w) : LevelWindowTest(
 
         // the banner plays: the script has not begun and the player stands
         _w.Render(world, "script-banner", frames: 60, script: script);
-        Assert.Equal(-1, script.Frame);
+        Assert.Equal(0, script.FramesPlayed);
         Assert.Equal(startX, player.transform.position.X);
 
         // the frame after the banner's last plays the script's frame 0
-        for (int i = 0; i < PlayRunner.BannerFrameLimit && script.Frame < 0; i++)
+        for (int i = 0; i < PlayRunner.BannerFrameLimit && script.FramesPlayed == 0; i++)
         {
             Assert.Equal(startX, player.transform.position.X);
             _w.Render(world, "script-banner-end", frames: 1, script: script);
         }
-        Assert.Equal(1, script.Frame);
+        Assert.Equal(1, script.FramesPlayed);
 
         // to the script's frame 50: running right in the air
         _w.Render(world, "script-50", frames: 49, script: script);
-        Assert.Equal(50, script.Frame);
+        Assert.Equal(50, script.FramesPlayed);
         var at50 = player.transform.position;
         Assert.True(at50.X > startX + 3f, $"ran right from {startX} to {at50.X}");
         Assert.Equal(0, player.feetContact); // in the air after the jump
