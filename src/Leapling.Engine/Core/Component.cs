@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>True when enabled and on an active object.</summary>
     public bool isActiveAndEnabled => _enabled && !IsRemoved && gameObject.activeInHierarchy;
 
+    /// <summary>Takes the next creation number, for a component built ahead that joins the scene now.</summary>
+    internal virtual void TakeCreationOrder() { }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;

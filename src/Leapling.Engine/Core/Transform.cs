@@ -75,7 +75,7 @@ public sealed class Transform
         for (var p = newParent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
         var worldPos = position;
-        _parent?.ChildList.Remove(this);
+        _parent?.ChildList.RemoveSame(this);
         _parent = newParent;
         newParent?.ChildList.Add(this);
         Touch();

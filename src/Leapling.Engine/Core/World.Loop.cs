@@ -25,7 +25,7 @@ public sealed partial class World
         c._deltaTime = dt;
         c.time += dt;
         Input.BeginFrameInternal();
-
+        if (_spareRoomDue) MakeSpareRoom();
         RunPendingStarts();
 
         // fixed steps

@@ -68,7 +68,10 @@ public sealed partial class World
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    internal void Register(GameObject obj) => _objects.Add(obj);
+    internal void Register(GameObject obj)
+    {
+        if (!KeptForSpare(obj)) _objects.Add(obj);
+    }
 
     // construction: components added while a template or scene is being built wake up when it is done
     internal void BeginConstruction() => _constructionDepth++;
@@ -83,6 +86,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
+        if (KeptForSpare(c)) return;
         _components.Add(c);
         if (_constructionDepth > 0) _pendingAwake.Add(c);
         else Wake(c);
@@ -105,6 +109,7 @@ public sealed partial class World
 
     internal void OnActiveChanged(GameObject obj, bool nowActive)
     {
+        if (KeptForSpareActiveChange()) return;
         if (nowActive) ForEachInHierarchy(obj, static (w, c) =>
         {
             if (!c.Awoken) { if (w._constructionDepth > 0) { if (!w._pendingAwake.Contains(c)) w._pendingAwake.Add(c); } else w.Wake(c); }
@@ -160,7 +165,7 @@ public sealed partial class World
         GameObject obj;
         try
         {
-            obj = template.Build(this);
+            obj = TakeSpare(template) ?? template.Build(this);
             if (parent != null) obj.transform.SetParent(parent, false);
             obj.transform.position = position;
         }
@@ -210,7 +215,7 @@ public sealed partial class World
         Coroutines.StopOwnedBy(obj);
         Tweens.StopAll(obj);
         Physics.OnObjectDestroyed(obj);
-        obj.transform.parent?.ChildList.Remove(obj.transform);
+        obj.transform.parent?.ChildList.RemoveSame(obj.transform);
         _componentsDirty = true;
         _objectsDirty = true;
     }
@@ -223,7 +228,7 @@ public sealed partial class World
         if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
         if (c.Awoken) c.OnDestroy();
         c.IsRemoved = true;
-        c.gameObject.Components.Remove(c);
+        c.gameObject.Components.RemoveSame(c);
         _componentsDirty = true;
         if (c is Collider2D or Rigidbody2D) Physics.MarkDirty();
     }
@@ -257,6 +262,7 @@ public sealed partial class World
         }
         _destroyQueue.Clear();
         _delayedDestroys.Clear();
+        DropSpares();
         Compact();
         if (MainCamera != null && MainCamera.gameObject.IsDestroyed) MainCamera = null;
     }

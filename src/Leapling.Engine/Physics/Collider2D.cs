@@ -7,7 +7,8 @@ namespace Leapling.Engine;
 public abstract class Collider2D : Component
 {
     private static int s_nextId;
-    internal readonly int Id = ++s_nextId;
+    internal int Id = ++s_nextId;
+    internal override void TakeCreationOrder() => Id = ++s_nextId;
     internal AetherFixture? Fixture;
     internal object? BuiltOn;
     internal Vector2 B0, B1, B2, B3;

@@ -39,6 +39,10 @@ public sealed partial class PhysicsWorld
         // discrete collision, as the game's feel was tuned with; Aether's continuous pass also
         // allocates two distance proxies per dynamic-static contact every step
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        // Aether takes bodies and fixtures out of its lists with List.Remove, whose comparer is made
+        // the first time: made here, the first object destroyed in play allocates nothing
+        _ = EqualityComparer<Body>.Default;
+        _ = EqualityComparer<nkast.Aether.Physics2D.Dynamics.Fixture>.Default;
     }
 
     internal PhysicsWorld(Engine.World world)
@@ -77,7 +81,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Rigidbody2D rb)
     {
-        _bodies.Remove(rb);
+        _bodies.RemoveSame(rb);
         if (rb.Body != null)
         {
             foreach (var c in _colliders) if (c.Fixture != null && c.Fixture.Body == rb.Body) { c.Fixture = null; c.BuiltOn = null; }
@@ -89,7 +93,7 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider2D c)
     {
-        _colliders.Remove(c);
+        _colliders.RemoveSame(c);
         RemoveFixture(c);
         if (_implicitStatics.Remove(c, out var b)) _aether.Remove(b);
         _dirty = true;
@@ -164,9 +168,64 @@ public sealed partial class PhysicsWorld
             b.LinearVelocity = v;
         }
 
+        if (MakesRoom) KeepRoom();
         _aether.Step(dt);
         SyncBodiesToTransforms();
         CollectContacts();
+    }
+
+    // room made in the buffers that grow with the world, so that play never grows them
+    private int _roomProxies, _roomBodies, _roomContacts;
+
+    /// <summary>Whether the adapter makes room ahead (off only to compare with Aether growing by itself).</summary>
+    internal bool MakesRoom = AetherRoom.Available;
+
+    // a box lying across floor tiles among others overlaps some eight boxes at most
+    private const int ContactsPerBody = 8;
+
+    /// <summary>The least the room is made for, in proxies and bodies.</summary>
+    internal int RoomFloor = 32;
+
+    /// <summary>
+    /// Keeps room for twice the proxies, bodies and colliders the world holds, blank bodies for as many
+    /// as it has rigid bodies, and room for contacts: as many as it has proxies, or
+    /// <see cref="ContactsPerBody"/> for each rigid body, or twice those it has, whichever is most.
+    /// Made once the level is built, and again only if the world outgrows it.
+    /// </summary>
+    private void KeepRoom()
+    {
+        int proxies = _aether.ContactManager.BroadPhase.ProxyCount;
+        int bodies = _aether.BodyList.Count;
+        int contacts = _aether.ContactManager.ContactCount;
+        if (proxies <= _roomProxies && bodies <= _roomBodies && contacts <= _roomContacts) return;
+        int roomProxies = Math.Max(_roomProxies, 2 * Math.Max(proxies, RoomFloor));
+        int roomBodies = Math.Max(_roomBodies, 2 * Math.Max(bodies, RoomFloor));
+        int roomContacts = Math.Max(_roomContacts, Math.Max(2 * contacts, Math.Max(roomProxies / 2, ContactsPerBody * _bodies.Count)));
+        AetherRoom.Reserve(_aether, roomProxies, roomBodies, roomContacts, roomContacts - _roomContacts);
+        _bodies.EnsureCapacity(roomBodies);
+        _colliders.EnsureCapacity(roomProxies);
+        _implicitStatics.EnsureCapacity(roomProxies);
+        _touching.EnsureCapacity(roomContacts);
+        _previous.EnsureCapacity(roomContacts);
+        _enter.EnsureCapacity(roomContacts);
+        _stay.EnsureCapacity(roomContacts);
+        _exit.EnsureCapacity(roomContacts);
+        (_roomProxies, _roomBodies, _roomContacts) = (roomProxies, roomBodies, roomContacts);
+        for (int i = _blankBodies.Count; i < Math.Max(RoomFloor, _bodies.Count); i++) _blankBodies.Push(new Body());
+    }
+
+    // bodies made ahead and never used: a body made in play takes one instead of allocating
+    private readonly Stack<Body> _blankBodies = new();
+
+    /// <summary>A body added to the world, as Aether's CreateBody makes it (a new body is all defaults, so a blank one is the same).</summary>
+    private Body NewBody(AVec position, float rotation, BodyType type)
+    {
+        var body = _blankBodies.Count > 0 ? _blankBodies.Pop() : new Body();
+        body.Position = position;
+        body.Rotation = rotation;
+        body.BodyType = type;
+        _aether.Add(body);
+        return body;
     }
 
     private void SyncBodiesFromComponents()
@@ -177,7 +236,7 @@ public sealed partial class PhysicsWorld
             if (rb.Body == null)
             {
                 var p = rb.transform.position;
-                var body = _aether.CreateBody(new AVec(p.X, p.Y), rb.transform.WorldAngle() * MathF.PI / 180f, BodyType.Dynamic);
+                var body = NewBody(new AVec(p.X, p.Y), rb.transform.WorldAngle() * MathF.PI / 180f, BodyType.Dynamic);
                 body.SleepingAllowed = false;
                 body.Tag = rb;
                 rb.Body = body;
@@ -207,7 +266,7 @@ public sealed partial class PhysicsWorld
                 {
                     if (!_implicitStatics.TryGetValue(c, out body))
                     {
-                        body = _aether.CreateBody(AVec.Zero, 0f, BodyType.Static);
+                        body = NewBody(AVec.Zero, 0f, BodyType.Static);
                         body.Tag = c;
                         _implicitStatics[c] = body;
                         c.SyncedStamp = -1; // a new body starts at the origin: place it

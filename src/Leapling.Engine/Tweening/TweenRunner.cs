@@ -13,11 +13,18 @@ public sealed class TweenRunner
 
     private readonly World _world;
     private readonly List<TweenState> _active = new(64);
-    private readonly Stack<TweenState> _pool = new();
+    private readonly Stack<TweenState> _pool = new(InitialCapacity);
     private bool _updating;
     private int _dead;
 
-    internal TweenRunner(World world) => _world = world;
+    // room for a busy level's running tweens, made up front so play never grows them
+    private const int InitialCapacity = 64;
+
+    internal TweenRunner(World world)
+    {
+        _world = world;
+        for (int i = 0; i < InitialCapacity; i++) _pool.Push(new TweenState());
+    }
 
     /// <summary>Number of running tweens in the world (waiting ones included).</summary>
     public int Count

@@ -11,7 +11,8 @@ namespace Leapling.Engine.Ui;
 public sealed class Canvas : Component
 {
     private static int s_serial;
-    internal readonly int Serial = ++s_serial;
+    internal int Serial = ++s_serial;
+    internal override void TakeCreationOrder() => Serial = ++s_serial;
     private int _sortingOrder;
 
     /// <summary>Width of the canvas in interface units, whatever the window's size.</summary>

@@ -42,7 +42,7 @@ public sealed class EventSystem
         _pointers.TryGetValue(pointerId, out var s) && s.Down && s.Data.pointerCurrentRaycast != null;
 
     internal void Register(Canvas c) { _canvases.Add(c); _orderDirty = true; }
-    internal void Unregister(Canvas c) => _canvases.Remove(c);
+    internal void Unregister(Canvas c) => _canvases.RemoveSame(c);
     internal void MarkCanvasOrderDirty() => _orderDirty = true;
 
     private void SortCanvases()

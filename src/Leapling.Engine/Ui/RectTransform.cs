@@ -104,7 +104,7 @@ public sealed class RectTransform : Component
     {
         var p = transform.parent;
         if (p == null) return;
-        p.ChildList.Remove(transform);
+        p.ChildList.RemoveSame(transform);
         p.ChildList.Add(transform);
     }
 

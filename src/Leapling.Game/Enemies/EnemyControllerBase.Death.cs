@@ -87,14 +87,14 @@ public partial class EnemyControllerBase
         for (int i = 0; i < dieSprites.Count; i++)
         {
             render.sprite = dieSprites[i];
-            yield return new WaitForSeconds(animationSpeed);
+            yield return Wait(ref dieFrameWait, animationSpeed);
         }
         if (!dontDestroyWhenDie) DisableEnemy();
     }
 
     IEnumerator FadeOut()
     {
-        yield return new WaitForSeconds(waitSecondsToAnimateDie);
+        yield return Wait(ref fadeOutWait, waitSecondsToAnimateDie);
         Tween.FadeTo(gameObject, 0f, dieFadeOutDuration).OnComplete(disableEnemyAction);
     }
 
@@ -145,6 +145,12 @@ public partial class EnemyControllerBase
     }
 
     bool removed;
+
+    // the death animations' waits, made with the enemy and made again only if its timing was changed since
+    WaitForSeconds? dieFrameWait, fadeOutWait;
+
+    static WaitForSeconds Wait(ref WaitForSeconds? kept, float seconds) =>
+        kept != null && kept.Seconds == seconds ? kept : kept = new WaitForSeconds(seconds);
 
     void AddKillScore() => ScoreSink.Add(isBoss ? BossKillScore : KillScore);
 }

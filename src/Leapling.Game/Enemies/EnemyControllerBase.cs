@@ -89,6 +89,8 @@ public partial class EnemyControllerBase : Component
         resumeMovementAction = ResumeMovement;
         disableEnemyAction = DisableEnemy;
         decreaseLifeAnimationAction = DecreaseLifeAnimation;
+        Wait(ref dieFrameWait, animationSpeed);
+        Wait(ref fadeOutWait, waitSecondsToAnimateDie);
 
         rigid = GetComponent<Rigidbody2D>()!;
         render = GetComponent<SpriteRenderer>()!;

@@ -15,7 +15,8 @@ namespace Leapling.Game;
 /// | hedgehog | 1 | 2.5 | hurts the player | one kills | 3 frames |
 /// | crab | 2 | 4.5 | first stomp: blinks 0.8 s, protected; second kills | two needed; one within the blink is swallowed | 3 frames |
 /// Every kind dies upside down to a bullet (the crab only on its last life), a star, a sliding
-/// shell, a trap or a bumped block, scoring 100.
+/// shell or a bumped block, scoring 100. Walkers pass over traps unharmed; only a sliding shell
+/// dies in one.
 /// </remarks>
 public static class EnemyKinds
 {

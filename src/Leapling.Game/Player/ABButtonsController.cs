@@ -43,6 +43,8 @@ public sealed class ABButtonsController : Component
         if (A_Image != null) A_Image.color = tint;
         if (B_Image != null) B_Image.color = tint;
         changeButtonShotGfx(player != null && player.canShot);
+        // the hints still to show are made with the level
+        if (myToast != null) world.MakeSpares(myToast, PlayerController.ShootingHints - PlayerController.guideShooting);
     }
 
     protected override void Update()

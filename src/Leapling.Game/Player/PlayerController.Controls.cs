@@ -43,7 +43,7 @@ public partial class PlayerController
     {
         if (!canShotNow || isEnteringBonus || growingUp || !canShot || isDead)
         {
-            if (!canShot && guideShooting <= 1)
+            if (!canShot && guideShooting < ShootingHints)
             {
                 guideShooting++;
                 myAB?.showToast(ShootingHintText);

@@ -18,6 +18,8 @@ public partial class PlayerController : Component
     public ABButtonsController? myAB;
     /// <summary>How many shooting hints were shown while the game runs.</summary>
     public static int guideShooting;
+    /// <summary>Times the locked shot shows its hint, at most.</summary>
+    public const int ShootingHints = 2;
 
     // frame sets, one entry per colour: 0 normal, 1 while the player can shoot
     public List<ArraySprite2D> idleFrames = new();

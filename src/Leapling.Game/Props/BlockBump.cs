@@ -11,6 +11,11 @@ internal static class BlockBump
     internal static Vector3[] PathFor(Vector3 p) =>
         new[] { new Vector3(p.X, p.Y + PropMotion.BumpHeight, p.Z), new Vector3(p.X, p.Y, p.Z) };
 
+    // the tween copies the points, so one buffer serves every bump; made with the type (at the level's
+    // first block), not at the first bump
+    static Vector3[] s_points;
+    static BlockBump() => s_points = new Vector3[3];
+
     /// <summary>
     /// Bumps <paramref name="child"/> along <paramref name="path"/>, linear, from where it stands: the
     /// tween runs through the current position first, so the picture rises and settles smoothly.
@@ -18,7 +23,8 @@ internal static class BlockBump
     internal static void Play(GameObject? child, Vector3[] path)
     {
         if (child == null || path.Length == 0) return;
-        var points = new Vector3[path.Length + 1];
+        if (s_points.Length != path.Length + 1) s_points = new Vector3[path.Length + 1];
+        var points = s_points;
         points[0] = child.transform.position;
         Array.Copy(path, 0, points, 1, path.Length);
         Tween.MovePath(child, points, PropMotion.BumpTime).SetEase(Ease.linear);
@@ -50,6 +56,29 @@ internal static class BlockBump
         }
         if (item != null) GameTrace.Note("release", item.name);
         return item;
+    }
+
+    /// <summary>
+    /// Makes ahead the item <see cref="Release"/> creates for <paramref name="type"/> (both the
+    /// mushroom and the flower for a mushroom, as the player's size decides at the hit), so the hit
+    /// hands out an instance built with the level.
+    /// </summary>
+    internal static void MakeSpares(Component block, BonusType type, Template? coin, Template? diamond,
+        Template? star, Template? mushroom, Template? flower, Template? baloon)
+    {
+        switch (type)
+        {
+            case BonusType.Coin: Spare(block, coin); break;
+            case BonusType.Diamond: Spare(block, diamond); break;
+            case BonusType.Star: Spare(block, star); break;
+            case BonusType.Mushroom: Spare(block, mushroom); Spare(block, flower); break;
+            case BonusType.Baloon: Spare(block, baloon); break;
+        }
+    }
+
+    static void Spare(Component block, Template? template)
+    {
+        if (template != null) block.world.MakeSpares(template, 1);
     }
 
     static GameObject? Spawn(Component block, Template? template, Vector3 at) =>

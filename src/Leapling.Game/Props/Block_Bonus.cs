@@ -26,6 +26,9 @@ public partial class Block_Bonus : Component
         path = BlockBump.PathFor(transform.position);
     }
 
+    // the builder fills in the contents after placing the block: its item is made ahead once they are known
+    protected override void Start() => BlockBump.MakeSpares(this, type, coin, diamond, star, mushroom, flower, baloon);
+
     /// <summary>A collider entered the block's trigger (forwarded by <see cref="BonusBlockTrigger"/>).</summary>
     public void TriggerEnter2D(Collider2D other)
     {
@@ -43,7 +46,7 @@ public partial class Block_Bonus : Component
         active = false;
         if (anim != null) anim.enabled = false;
         if (render != null) render.sprite = emptySprite;
-        GameTrace.Note("block hit", type.ToString());
+        if (GameTrace.Recording) GameTrace.Note("block hit", type.ToString());
         BlockBump.Play(child, path);
         instBonus();
     }

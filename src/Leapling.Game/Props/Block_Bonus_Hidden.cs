@@ -29,6 +29,9 @@ public partial class Block_Bonus_Hidden : Component
         path = BlockBump.PathFor(transform.position);
     }
 
+    // the builder fills in the contents after placing the block: its item is made ahead once they are known
+    protected override void Start() => BlockBump.MakeSpares(this, type, coin, diamond, star, mushroom, flower, baloon);
+
     /// <summary>A collider entered the block's trigger (forwarded by <see cref="BonusBlockHiddenTrigger"/>).</summary>
     public void TriggerEnter2D(Collider2D other)
     {
@@ -49,7 +52,7 @@ public partial class Block_Bonus_Hidden : Component
             render.sprite = emptySprite;
             render.enabled = true;
         }
-        GameTrace.Note("block hit", "hidden " + type);
+        if (GameTrace.Recording) GameTrace.Note("block hit", "hidden " + type);
         if (wasShown) BlockBump.Play(child, path);
         PropsLink.HitBlockSound();
         edges?.SetActive(true);

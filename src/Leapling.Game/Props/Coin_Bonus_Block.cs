@@ -8,6 +8,10 @@ namespace Leapling.Game;
 /// </summary>
 public class Coin_Bonus_Block : Component
 {
+    readonly Action _destroy;
+
+    public Coin_Bonus_Block() => _destroy = Destroy;
+
     protected override void Awake()
     {
         PropsLink.CoinSound();
@@ -16,7 +20,7 @@ public class Coin_Bonus_Block : Component
         transform.position = p with { Y = y };
         Tween.MoveY(gameObject, y + PropMotion.CoinRise, PropMotion.CoinRiseTime).SetEase(Ease.easeOutCubic);
         Tween.MoveY(gameObject, y, PropMotion.CoinFallTime).SetDelay(PropMotion.CoinRiseTime)
-            .SetEase(Ease.linear).OnComplete(Destroy);
+            .SetEase(Ease.linear).OnComplete(_destroy);
         PropsLink.AddScore(PropMotion.CoinPoints);
         PropsLink.AddCoins(1);
     }

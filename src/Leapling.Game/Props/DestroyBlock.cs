@@ -42,6 +42,8 @@ public partial class DestroyBlock : Component
         render = child?.GetComponent<SpriteRenderer>();
         if (render != null && spriteType < normalSprites.Length) render.sprite = normalSprites[spriteType];
         path = BlockBump.PathFor(transform.position);
+        // the first item it releases is made ahead
+        if (hasBonus) BlockBump.MakeSpares(this, type, coin, diamond, star, mushroom, flower, baloon);
     }
 
     /// <summary>A collider entered the block's trigger (forwarded by <see cref="DestroyBlockTrigger"/>).</summary>
@@ -61,7 +63,7 @@ public partial class DestroyBlock : Component
         if (hasBonus)
         {
             PropsLink.HitBlockSound();
-            GameTrace.Note("block hit", "breakable " + type);
+            if (GameTrace.Recording) GameTrace.Note("block hit", "breakable " + type);
             BlockBump.Play(child, path);
             instBonus();
         }

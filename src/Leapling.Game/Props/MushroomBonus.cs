@@ -19,6 +19,13 @@ public class MushroomBonus : Component
     public bool started;
 
     SpriteRenderer? render;
+    readonly Action _activate, _activateInvoke;
+
+    public MushroomBonus()
+    {
+        _activate = Activate;
+        _activateInvoke = ActivateInvoke;
+    }
 
     protected override void Awake()
     {
@@ -28,7 +35,7 @@ public class MushroomBonus : Component
         collider2 = child?.GetComponent<BoxCollider2D>();
         render = GetComponentInChildren<SpriteRenderer>(true);
         Tween.MoveY(gameObject, transform.position.Y + PropMotion.MushroomRise, PropMotion.MushroomRiseTime)
-            .SetEase(Ease.linear).OnComplete(Activate);
+            .SetEase(Ease.linear).OnComplete(_activate);
     }
 
     // out of the block: in front of it, solid, falling under its own gravity
@@ -42,7 +49,7 @@ public class MushroomBonus : Component
         if (rigid != null) rigid.bodyType = RigidbodyType2D.Dynamic;
         if (coll != null) coll.enabled = true;
         if (collider2 != null) collider2.enabled = true;
-        Invoke(ActivateInvoke, PropMotion.MushroomActivateDelay);
+        Invoke(_activateInvoke, PropMotion.MushroomActivateDelay);
     }
 
     void ActivateInvoke()

@@ -55,6 +55,47 @@ public sealed class ShippedMapsTests : GameStateScope
     }
 
     [Theory, MemberData(nameof(Levels))]
+    public void A_level_hides_something_and_its_coins_never_lie_in_a_pit_or_on_spikes(int level)
+    {
+        var (_, map, mainEnd) = Load(level);
+        // something to find: a hidden block, a bonus area or a brick with something in it
+        var hidden = map.GetObjects("hidden_blocks").Any(o => o.Bounds.X < mainEnd);
+        var bonus = map.GetObjects("hidden_bonus_level").Any(o => o.GetPropertyValue("1") == "isHiddenBonus");
+        var filledBrick = map.GetObjects("destroyable_blocks").Any(o => o.GetPropertyValue("2") != "");
+        Assert.True(hidden || bonus || filledBrick, $"level {level} has nothing to find");
+
+        var ground = new GroundProfile(map.GetObjects("physics"), (int)mainEnd);
+        var traps = map.GetObjects("trap");
+        foreach (var coin in map.GetObjects("coins").Where(c => c.Bounds.X < mainEnd))
+        {
+            var (column, row) = ((int)coin.Bounds.X, (int)coin.Bounds.Y);
+            // over a pit a coin is taken by a jump across it, above the ground on its sides
+            if (ground.Heights[column] == null)
+                Assert.True(row < GroundProfile.GroundRow, $"level {level}: the coin at x {coin.Bounds.X}, row {row} lies down in a pit");
+            // a coin in a cell of spikes is taken only by running into them
+            Assert.False(traps.Any(t => row == (int)t.Bounds.Y && coin.Bounds.X >= t.Bounds.X && coin.Bounds.X < t.Bounds.X + t.Bounds.Width),
+                $"level {level}: the coin at x {coin.Bounds.X}, row {row} lies on spikes");
+        }
+    }
+
+    // The view stops at the main level's end but the player does not: a jump from the staircase
+    // can carry him over the pole, and he must meet a wall behind the castle rather than walk off
+    // the map or into the bonus area.
+    [Theory, MemberData(nameof(Levels))]
+    public void A_jump_over_the_pole_ends_at_a_wall_behind_the_castle(int level)
+    {
+        var (_, map, mainEnd) = Load(level);
+        var poleX = map.GetObjects("finish")[0].Bounds.X;
+        var boxes = map.GetObjects("physics");
+        bool Solid(int x, int y) => boxes.Any(b => x >= b.Bounds.X && x < b.Bounds.X + b.Bounds.Width && y >= b.Bounds.Y && y < b.Bounds.Y + b.Bounds.Height);
+        // clear of the walk into the castle; at the latest the bonus area's first column
+        var first = (int)MathF.Ceiling(poleX + LevelTemplates.CastleDistance + PlayerTemplate.Values.BodySize.X / 2f);
+        var walls = Enumerable.Range(first, Math.Max(0, (int)mainEnd - first + 1))
+            .Where(x => Enumerable.Range(0, 17).All(y => Solid(x, y))).ToList();
+        Assert.True(walls.Count > 0, $"level {level}: no wall from the top row to the ground between x {first} and the main level's end at {mainEnd}");
+    }
+
+    [Theory, MemberData(nameof(Levels))]
     public void The_bonus_area_has_every_marker_of_its_kind(int level)
     {
         var (loader, map, _) = Load(level);

@@ -10,17 +10,20 @@ namespace Leapling.Game.Tests.Proofs;
 /// <c>ground</c> (feet on the ground), <c>landed</c> (on the ground again after the last jump), <c>air</c>, <c>falling</c>, <c>rising</c>, <c>still</c>
 /// (standing at rest), <c>bonus</c> / <c>main</c> (in the bonus area or the main level, not
 /// travelling), <c>swimming</c>, <c>after N</c> (N frames after the previous step),
-/// <c>enemy &lt;= 5</c> (a live enemy at most 5 units ahead, near the player's height).</para>
+/// <c>enemy &lt;= 5</c> (a live enemy at most 5 units ahead, near the player's height),
+/// <c>clear 190..200</c> (no live enemy between those x, at any height);
+/// <c>repeat N</c> is no condition but does the step N times, each waiting for the others again.</para>
 /// <para>Actions: <c>+KEY</c> / <c>-KEY</c> press or release a key (left, right, down, jump,
 /// fire); <c>run</c> = +right +fire; <c>walk</c> = +right −fire; <c>stop</c> releases left, right
 /// and fire; <c>jump N</c> presses jump on the ground and holds it N frames (1 is a tap);
-/// <c>squat</c> taps down while standing still.</para>
+/// <c>squat</c> taps down while standing still; <c>swim</c> is a stroke (a tap of jump at any
+/// height, in the water); <c>wait</c> does nothing (a step that only waits).</para>
 /// </summary>
 sealed class FlightPlan
 {
     public readonly List<Step> Steps = new();
 
-    public sealed record Condition(string Name, float Value, int Line);
+    public sealed record Condition(string Name, float Value, int Line, float To = 0f);
 
     public sealed record Action(string Name, string Key, int Frames);
 
@@ -28,6 +31,7 @@ sealed class FlightPlan
     {
         public int Line;
         public string Text = "";
+        public int Repeat = 1;
         public readonly List<Condition> Conditions = new();
         public readonly List<Action> Actions = new();
     }
@@ -49,7 +53,12 @@ sealed class FlightPlan
             if (colon >= 0)
             {
                 foreach (var part in line[..colon].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-                    step.Conditions.Add(ParseCondition(part, lineNo));
+                {
+                    var repeat = System.Text.RegularExpressions.Regex.Match(part, @"^repeat\s+([0-9]+)$");
+                    if (!repeat.Success) step.Conditions.Add(ParseCondition(part, lineNo));
+                    else if ((step.Repeat = int.Parse(repeat.Groups[1].Value, CultureInfo.InvariantCulture)) < 1)
+                        throw new FormatException($"line {lineNo}: \"repeat\" needs a count of at least 1");
+                }
                 line = line[(colon + 1)..];
             }
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -64,6 +73,8 @@ sealed class FlightPlan
                         foreach (var k in new[] { "left", "right", "fire" }) step.Actions.Add(new("release", k, 0));
                         break;
                     case "squat": step.Actions.Add(new("squat", "down", 2)); break;
+                    case "wait": step.Actions.Add(new("wait", "", 0)); break;
+                    case "swim": step.Actions.Add(new("swim", "jump", 2)); break;
                     case "jump":
                         if (i + 1 >= words.Length || !int.TryParse(words[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                             throw new FormatException($"line {lineNo}: \"jump\" needs the frames to hold it");
@@ -92,6 +103,10 @@ sealed class FlightPlan
             return new Condition(words[0], 0, line);
         if (words.Length == 2 && words[0] == "after" && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
             return new Condition("after", frames, line);
+        var clear = System.Text.RegularExpressions.Regex.Match(part, @"^clear\s+(-?[0-9.]+)\.\.(-?[0-9.]+)$");
+        if (clear.Success && float.TryParse(clear.Groups[1].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var from)
+            && float.TryParse(clear.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var to) && from <= to)
+            return new Condition("clear", from, line, to);
         var compare = System.Text.RegularExpressions.Regex.Match(part, @"^(x|y|enemy)\s*(>=|<=)\s*(-?[0-9.]+)$");
         if (compare.Success && float.TryParse(compare.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
             return new Condition(compare.Groups[1].Value + compare.Groups[2].Value, v, line);

@@ -25,7 +25,7 @@ static class LevelProof
     public static string MapPath(int level) => Path.Combine(RepoFiles.Maps, MapLoader.MapFileName(level));
 
     /// <summary>What flying the plan gave: the recorded keys and the level's geometry.</summary>
-    public sealed record Flight(string Keys, long Frames, string? Failure, bool Completed, float PoleX, float BonusStart, float MapWidth);
+    public sealed record Flight(string Keys, long Frames, string? Failure, bool Completed, float PoleX, float BonusStart, float MapWidth, bool HasCheckpoint);
 
     /// <summary>Flies the level's plan on the shipped map.</summary>
     public static Flight Fly(int level)
@@ -34,11 +34,13 @@ static class LevelProof
         var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = MapPath(level) }, null, out var error);
         Assert.Null(error);
         var pilot = new Pilot(runner, FlightPlan.Parse(File.ReadAllText(PlanPath(level))));
+        // a touched checkpoint is removed
+        var hasCheckpoint = runner.World.FindWithTag(Tags.Checkpoint) != null;
         pilot.Fly();
         runner.Stop();
         var gm = GameManager.Instance;
         var completed = runner.LevelOver && runner.Player!.levelFinished;
-        return new Flight(pilot.Script, runner.FrameNumber, pilot.Failure, completed, Pilot.PoleX(runner.World), gm.bonusMapPosition, gm.mapWidth);
+        return new Flight(pilot.Script, runner.FrameNumber, pilot.Failure, completed, Pilot.PoleX(runner.World), gm.bonusMapPosition, gm.mapWidth, hasCheckpoint);
     }
 
     /// <summary>The input file's text for a recorded flight: a header that says how to replay it, then the keys.</summary>
@@ -88,12 +90,41 @@ static class LevelProof
 
     public static bool B(this JsonElement step, string field) => step.GetProperty(field).GetBoolean();
 
-    public static bool HasEvent(this JsonElement step, string text)
+    public static IEnumerable<string> Events(this JsonElement step) =>
+        step.GetProperty("events").EnumerateArray().Select(e => e.GetString() ?? "");
+
+    public static bool HasEvent(this JsonElement step, string text) => step.Events().Contains(text);
+
+    /// <summary>Where the run was at step <paramref name="i"/>: "step 12 (frame 14) at x 3.5, y -7".</summary>
+    public static string Where(this List<JsonElement> steps, int i)
     {
-        foreach (var e in step.GetProperty("events").EnumerateArray())
-            if (e.GetString() == text) return true;
-        return false;
+        var s = steps[i];
+        return $"step {i} (frame {s.GetProperty("frame").GetInt64()}) at x {Num(s.F("x"))}, y {Num(s.F("y"))}";
     }
+
+    /// <summary>How the death at step <paramref name="died"/> came: the timer, a pit or a hit.</summary>
+    public static string Death(this List<JsonElement> steps, int died)
+    {
+        if (steps[died].GetProperty("time").GetInt32() <= 0) return "the timer ran out";
+        for (var i = died; i >= 0 && i >= died - 60; i--)
+            foreach (var e in steps[i].Events())
+                if (e.StartsWith("die ", StringComparison.Ordinal)) return e == "die pit" ? "a fall into a pit" : "a hit";
+        return "no cause in the trace";
+    }
+
+    /// <summary>Where the run ends, how far it got and where it stood at the end (to find where a script got stuck).</summary>
+    public static string HowItEnds(this List<JsonElement> steps)
+    {
+        var furthest = 0;
+        for (var i = 1; i < steps.Count; i++)
+            if (steps[i].F("x") > steps[furthest].F("x")) furthest = i;
+        var still = steps.Count - 1;
+        while (still > 0 && MathF.Abs(steps[still - 1].F("x") - steps[^1].F("x")) < 0.05f) still--;
+        var text = $"the run ends at {steps.Where(steps.Count - 1)}, furthest at x {Num(steps[furthest].F("x"))} (step {furthest})";
+        return steps.Count - 1 - still >= 60 ? text + $", standing there since step {still}" : text;
+    }
+
+    static string Num(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
     /// <summary>First step at or after <paramref name="from"/> with the event, or −1.</summary>
     public static int FirstEvent(this List<JsonElement> steps, string text, int from = 0)

@@ -14,6 +14,9 @@ public sealed class LevelProofTests : GameStateScope
     public static TheoryData<int, int, string, string> Levels => new()
     {
         { 1, 170, "", "" },
+        { 2, 160, "pipe enter", "pipe exit" },
+        { 3, 160, "pipe enter", "pipe exit" },
+        { 4, 150, "balloon", "clouds exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
@@ -22,15 +25,16 @@ public sealed class LevelProofTests : GameStateScope
     public void The_plan_still_records_the_committed_input_script(int level)
     {
         var flight = LevelProof.Fly(level);
-        Assert.True(flight.Failure == null, $"level {level}: the plan fails: {flight.Failure}");
-        Assert.True(flight.Completed, $"level {level}: the finish did not open the level-complete overlay");
         var expected = LevelProof.InputsText(level, flight);
         var path = LevelProof.InputsPath(level);
+        // a failed flight is written too, so that its replay's trace shows what went wrong
         if (Environment.GetEnvironmentVariable(LevelProof.RecordVariable) == "1")
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, expected);
         }
+        Assert.True(flight.Failure == null, $"level {level}: the plan fails: {flight.Failure}");
+        Assert.True(flight.Completed, $"level {level}: the finish did not open the level-complete overlay");
         Assert.True(File.Exists(path), $"no input script {path}: record it with {LevelProof.RecordVariable}=1");
         Assert.Equal(expected, File.ReadAllText(path));
     }
@@ -42,16 +46,25 @@ public sealed class LevelProofTests : GameStateScope
         var steps = LevelProof.Replay(level);
 
         var died = steps.FindIndex(s => s.B("isDead"));
-        Assert.True(died < 0, $"level {level}: the player dies at step {died}, x {(died >= 0 ? steps[died].F("x") : 0)}");
+        if (died >= 0) Assert.Fail($"level {level}: the player dies ({steps.Death(died)}) at {steps.Where(died)}; {steps.HowItEnds()}");
 
         // the flag: the pole is touched and the finish sequence runs to the level-complete overlay
         var flag = steps.FindIndex(s => s.B("levelFinished"));
-        Assert.True(flag >= 0, $"level {level}: the run ends at x {steps[^1].F("x")} without touching the pole at {flight.PoleX}");
-        Assert.Contains(steps[flag].GetProperty("events").EnumerateArray(), e => e.GetString()!.StartsWith("flag ", StringComparison.Ordinal));
+        if (flag < 0) Assert.Fail($"level {level}: the pole at x {flight.PoleX} is never touched; {steps.HowItEnds()}");
+        Assert.True(steps[flag].Events().Any(e => e.StartsWith("flag ", StringComparison.Ordinal)),
+            $"level {level}: the finish starts at {steps.Where(flag)} without the flag's points");
         // the slide and the walk into the castle (the overlay then stops the time: no more steps)
-        Assert.InRange(steps[^1].F("x"), flight.PoleX + 14.5f, flight.PoleX + 14.7f);
+        var castle = flight.PoleX + LevelTemplates.CastleDistance;
+        Assert.True(MathF.Abs(steps[^1].F("x") - castle) <= 0.1f,
+            $"level {level}: the finish does not end in the castle at x {castle}; {steps.HowItEnds()}");
         var left = steps[flag].GetProperty("time").GetInt32() / 2;
         Assert.True(left >= secondsLeft, $"level {level}: {left} s left at the flag, expected at least {secondsLeft}");
+        // the way to the flag passes the level's checkpoint
+        if (flight.HasCheckpoint)
+        {
+            var checkpoint = steps.FirstEvent("checkpoint");
+            Assert.True(checkpoint >= 0 && checkpoint < flag, $"level {level}: the run does not pass the checkpoint before the flag");
+        }
 
         if (wayIn == "")
         {
@@ -61,19 +74,21 @@ public sealed class LevelProofTests : GameStateScope
         AssertBonusVisit(level, steps, flight, wayIn, wayOut, flag);
     }
 
-    // in through the entrance, some time in the bonus area, out again, then on to the flag
+    // in through the entrance, some time in the bonus area, out through its exit, back in the main level, then on to the flag
     static void AssertBonusVisit(int level, List<JsonElement> steps, LevelProof.Flight flight, string wayIn, string wayOut, int flag)
     {
         var enter = steps.FirstEvent(wayIn);
-        Assert.True(enter >= 0, $"level {level}: no \"{wayIn}\"");
-        Assert.True(steps[enter].F("x") < flight.BonusStart, $"level {level}: \"{wayIn}\" outside the main level");
+        if (enter < 0) Assert.Fail($"level {level}: no \"{wayIn}\"; {steps.HowItEnds()}");
+        Assert.True(steps[enter].F("x") < flight.BonusStart, $"level {level}: \"{wayIn}\" at {steps.Where(enter)}, outside the main level");
         var arrive = steps.FirstEvent("bonus arrive", enter);
-        Assert.True(arrive > enter, $"level {level}: \"{wayIn}\" but no \"bonus arrive\"");
-        var back = steps.FirstEvent(wayOut, arrive);
-        Assert.True(back > arrive, $"level {level}: no \"{wayOut}\" after the arrival in the bonus area");
-        for (var i = arrive; i < back; i++)
-            Assert.True(steps[i].F("x") >= flight.BonusStart, $"level {level}: step {i} left the bonus area before \"{wayOut}\"");
-        Assert.True(steps[back].F("x") < flight.BonusStart, $"level {level}: \"{wayOut}\" did not bring the player back");
-        Assert.True(flag > back, $"level {level}: the flag comes before the return from the bonus area");
+        if (arrive < 0) Assert.Fail($"level {level}: \"{wayIn}\" at {steps.Where(enter)} but no \"bonus arrive\"; {steps.HowItEnds()}");
+        var exit = steps.FirstEvent(wayOut, arrive);
+        if (exit < 0) Assert.Fail($"level {level}: no \"{wayOut}\" after the arrival in the bonus area; {steps.HowItEnds()}");
+        var leave = steps.FirstEvent("bonus leave", exit);
+        if (leave < 0) Assert.Fail($"level {level}: \"{wayOut}\" at {steps.Where(exit)} but no \"bonus leave\" after it");
+        var strayed = steps.FindIndex(arrive, leave - arrive, s => s.F("x") < flight.BonusStart);
+        if (strayed >= 0) Assert.Fail($"level {level}: the player left the bonus area before \"{wayOut}\", at {steps.Where(strayed)}");
+        Assert.True(steps[leave].F("x") < flight.BonusStart, $"level {level}: \"bonus leave\" left the player in the bonus area, at {steps.Where(leave)}");
+        Assert.True(flag > leave, $"level {level}: the flag comes before the return from the bonus area");
     }
 }

@@ -20,10 +20,17 @@ sealed class Pilot
     readonly List<(long frame, string key)> releases = new();
     readonly StringBuilder script = new();
     int next;
+    // times the current step has been done (a step with "repeat N" is done N times)
+    int doneTimes;
     long lastFired;
+    // where and since when the player has stood (moved less than StillDistance), to say where a failed flight got stuck
+    const float StillDistance = 0.05f;
+    float stillX = float.NaN;
+    long stillSince;
     // a new jump waits for the last one to have left the ground, and for a frame with the key up
     bool airborneSinceJump = true;
-    long jumpReleasedAt = -1;
+    // the frame each key was last released: a key goes down again only in a later frame, or the game would see no press
+    readonly Dictionary<string, long> releasedAt = new();
 
     public Pilot(PlayRunner runner, FlightPlan plan)
     {
@@ -58,22 +65,34 @@ sealed class Pilot
             {
                 foreach (var a in plan.Steps[next].Actions) Do(a, frame);
                 lastFired = frame;
+                if (++doneTimes < plan.Steps[next].Repeat) break;
+                doneTimes = 0;
                 next++;
             }
             runner.Frame();
             if (player.feetContact == 0) airborneSinceJump = true;
+            var x = player.transform.position.X;
+            if (!(MathF.Abs(x - stillX) < StillDistance)) { stillX = x; stillSince = frame; }
             if (player.isDead)
             {
-                Failure = $"died at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} (frame {frame}) {Waiting()}";
+                var how = player.time <= 0 ? "the timer ran out" : player.transform.position.Y < PitDepth ? "fell into a pit" : "died";
+                Failure = $"{how} at x {Num(x)}, y {Num(player.transform.position.Y)} (frame {frame}){Stuck(frame)} {Waiting()}";
                 return;
             }
             if (FlagFrame < 0 && player.levelFinished) FlagFrame = frame;
             if (FlagFrame >= 0 && (runner.LevelOver || runner.FrameNumber >= FlagFrame + FramesAfterFlag)) return;
         }
-        Failure = $"no flag within {frameLimit} frames: at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)} {Waiting()}";
+        Failure = $"no flag within {frameLimit} frames: at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)}{Stuck(runner.FrameNumber)} {Waiting()}";
     }
 
-    string Waiting() => next < plan.Steps.Count ? $"waiting on line {plan.Steps[next].Line} \"{plan.Steps[next].Text}\"" : "after the last step";
+    // below this the player is falling through a pit (the pit kills at −14)
+    const float PitDepth = -10f;
+
+    // a second of standing counts as stuck
+    string Stuck(long frame) => frame - stillSince >= 60 ? $", stuck there since frame {stillSince}" : "";
+
+    string Waiting() => next >= plan.Steps.Count ? "after the last step"
+        : $"waiting on line {plan.Steps[next].Line} \"{plan.Steps[next].Text}\"" + (doneTimes > 0 ? $" (done {doneTimes} of {plan.Steps[next].Repeat} times)" : "");
 
     bool Ready(FlightPlan.Step step, PlayerController p, long frame)
     {
@@ -81,9 +100,12 @@ sealed class Pilot
             if (!Holds(c, p, frame)) return false;
         foreach (var a in step.Actions)
         {
-            // a jump starts from the ground with the key up; a squat from a standstill
-            if (a.Name == "jump" && (p.feetContact == 0 || held.Contains("jump") || jumpReleasedAt >= frame || !airborneSinceJump || p.isEnteringBonus)) return false;
+            // a key released in this frame goes down in the next; a jump starts from the ground with
+            // the key up, a squat from a standstill, a stroke in the water
+            if (a.Name is "press" or "jump" or "squat" or "swim" && ReleasedAt(a.Key) >= frame) return false;
+            if (a.Name == "jump" && (p.feetContact == 0 || held.Contains("jump") || !airborneSinceJump || p.isEnteringBonus)) return false;
             if (a.Name == "squat" && (!Still(p) || held.Contains("down"))) return false;
+            if (a.Name == "swim" && (!p.isSwimming || held.Contains("jump") || p.isEnteringBonus)) return false;
         }
         return true;
     }
@@ -111,6 +133,7 @@ sealed class Pilot
             "after" => frame - lastFired >= c.Value,
             "enemy<=" => EnemyAhead(p) <= c.Value,
             "enemy>=" => EnemyAhead(p) >= c.Value,
+            "clear" => !EnemyBetween(c.Value, c.To),
             _ => throw new InvalidOperationException(c.Name),
         };
     }
@@ -121,15 +144,32 @@ sealed class Pilot
         var pos = p.transform.position;
         var best = float.PositiveInfinity;
         var facing = p.isFlipped() ? -1f : 1f;
-        foreach (var e in runner.World.FindGameObjectsWithTag(Tags.Enemy))
+        foreach (var e in LiveEnemies())
         {
-            var enemy = e.GetComponent<EnemyControllerBase>();
-            if (enemy == null || enemy.isDead() || !e.activeInHierarchy) continue;
             var d = (e.transform.position.X - pos.X) * facing;
             if (d >= 0f && d < best && MathF.Abs(e.transform.position.Y - pos.Y) < 3f) best = d;
         }
         return best;
     }
+
+    /// <summary>True when a live enemy stands between <paramref name="from"/> and <paramref name="to"/> (x).</summary>
+    bool EnemyBetween(float from, float to)
+    {
+        foreach (var e in LiveEnemies())
+            if (e.transform.position.X >= from && e.transform.position.X <= to) return true;
+        return false;
+    }
+
+    IEnumerable<GameObject> LiveEnemies()
+    {
+        foreach (var e in runner.World.FindGameObjectsWithTag(Tags.Enemy))
+        {
+            var enemy = e.GetComponent<EnemyControllerBase>();
+            if (enemy != null && !enemy.isDead() && e.activeInHierarchy) yield return e;
+        }
+    }
+
+    long ReleasedAt(string key) => releasedAt.TryGetValue(key, out var f) ? f : -1;
 
     static bool Still(PlayerController p) => p.feetContact > 0 && p.rigid.velocity == System.Numerics.Vector2.Zero && !p.isEnteringBonus;
 
@@ -144,7 +184,7 @@ sealed class Pilot
                 Set(a.Key, true, frame);
                 releases.Add((frame + a.Frames, a.Key));
                 break;
-            case "squat":
+            case "squat" or "swim":
                 Set(a.Key, true, frame);
                 releases.Add((frame + a.Frames, a.Key));
                 break;
@@ -154,7 +194,7 @@ sealed class Pilot
     void Set(string key, bool down, long frame)
     {
         if (down ? !held.Add(key) : !held.Remove(key)) return;
-        if (key == "jump" && !down) jumpReleasedAt = frame;
+        if (!down) releasedAt[key] = frame;
         runner.World.Input.SetKey(PlayRunner.KeyByName(key)!.Value, down);
         script.Append(frame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(key).Append(down ? " down\n" : " up\n");
     }
