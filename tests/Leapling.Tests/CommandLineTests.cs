@@ -19,12 +19,12 @@ public sealed class CommandLineTests
     public void WindowOptionsReachTheRun()
     {
         var (code, o, _) = Run("--level", "7", "--mute", "--fullscreen", "--maps", "m", "--prefs", "p.json",
-            "--screenshot", "s.png", "--frames", "30", "--seed", "9", "--window-size", "640x360");
+            "--screenshot", "s.png", "--frames", "30", "--inputs", "in.txt", "--seed", "9", "--window-size", "640x360");
         Assert.Equal(0, code);
         Assert.Equal(new HostOptions
         {
             Level = 7, Mute = true, Fullscreen = true, MapsFolder = "m", PrefsFile = "p.json",
-            ScreenshotFile = "s.png", Frames = 30, Seed = 9, WindowSize = (640, 360),
+            ScreenshotFile = "s.png", Frames = 30, InputsFile = "in.txt", Seed = 9, WindowSize = (640, 360),
         }, o);
         var (_, plain, _) = Run();
         Assert.Equal(new HostOptions(), plain);
@@ -36,6 +36,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "-2")]
     [InlineData("--window-size", "12x9")]
     [InlineData("--window-size", "wide")]
+    [InlineData("--asset-sheet", "a.png", "--inputs", "in.txt", "--level", "1")]
+    [InlineData("--inputs", "in.txt")]
     [InlineData("--bogus")]
     [InlineData("play")]
     [InlineData("play", "a.tmx", "--level", "2")]

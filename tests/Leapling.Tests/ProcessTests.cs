@@ -85,6 +85,48 @@ public sealed partial class ProcessTests
         File.Delete(shot);
     }
 
+    [Theory]
+    [InlineData("0 right down\n7 jump sideways\n", "line 2: expected down or up")]
+    [InlineData("0 shout down\n", "line 1: unknown key \"shout\"")]
+    [InlineData(null, "cannot read the input file")]
+    public void ABadInputScriptIsOneLineBeforeAnyWindow(string? script, string message)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"leapling-proc-{Guid.NewGuid():N}.txt");
+        if (script != null) File.WriteAllText(file, script);
+        var r = Run(":31999", null, "--level", "1", "--inputs", file, "--screenshot", file + ".png", "--frames", "5");
+        if (script != null) File.Delete(file);
+        Assert.Equal(1, r.Code);
+        Assert.False(r.LoadedRaylib);
+        var line = Assert.Single(r.Messages);
+        Assert.Contains(message, line);
+        Assert.Contains(file, line);
+    }
+
+    [Fact]
+    public void AScriptedWindowRunCountsItsFramesFromTheBannersEnd()
+    {
+        // 60 frames into the window the "Get Ready!" bands cover the middle of the view; 60 frames
+        // into the script the banner has long gone
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "window tests need a display (run under xvfb-run)");
+        var file = Path.Combine(Path.GetTempPath(), $"leapling-proc-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(file, "0 right down\n");
+        double BandShare(params string[] extra)
+        {
+            var shot = file + ".png";
+            var r = Run(display, null, ["--level", "1", "--screenshot", shot, "--frames", "60", "--window-size", "380x220", "--mute", .. extra]);
+            Assert.Equal(0, r.Code);
+            var pic = Support.Picture.Load(shot);
+            File.Delete(shot);
+            int y = pic.Height / 2, dark = 0;
+            for (int x = 0; x < pic.Width; x++) if (pic.At(x, y) is { r: < 60, g: < 50, b: < 70 }) dark++;
+            return dark / (double)pic.Width;
+        }
+        Assert.True(BandShare() > 0.5, "the banner's bands at window frame 60");
+        Assert.True(BandShare("--inputs", file) < 0.1, "the level itself at script frame 60");
+        File.Delete(file);
+    }
+
     [Fact]
     public void AMissingFontIsNamedInOneLine()
     {

@@ -7,11 +7,14 @@ namespace Leapling.Tests;
 public sealed class RenderingMathTests
 {
     [Theory]
-    [InlineData(1280, 740, 1278, 740)]
     [InlineData(1920, 1080, 1865, 1080)]
     [InlineData(800, 1200, 800, 463)]
     [InlineData(1900, 1100, 1900, 1100)]
-    public void TheViewIsTheLargestCentred19By11Rectangle(int w, int h, int vw, int vh)
+    [InlineData(1282, 740, 1278, 740)]  // bars of two pixels stay
+    [InlineData(1280, 740, 1280, 740)]  // bars of a pixel would read as seams: the view takes them
+    [InlineData(1900, 1102, 1900, 1102)]
+    [InlineData(1900, 1103, 1900, 1100)]
+    public void TheViewIsTheLargestCentred19By11RectangleWithoutSliversOfBar(int w, int h, int vw, int vh)
     {
         var v = ViewLayout.Fit(w, h, 19f / 11f);
         Assert.Equal((vw, vh), (v.Width, v.Height));

@@ -38,6 +38,40 @@ public sealed class WindowRenderTests
     }
 
     [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.1f, 1)]
+    public void WorldTextDrawsItsOutlineAroundTheGlyphsAndFadesItWithTheText(float outline, int outlined)
+    {
+        var world = TestScenes.WithCamera();
+        var go = new GameObject("Points");
+        var text = go.AddComponent<TextRenderer>();
+        text.text = "2500";
+        text.characterSize = 1.5f;
+        text.outlineWidth = outline;
+        text.outlineColor = new Color(0.08f, 0.16f, 0.9f, 1f);
+        bool Blue((byte r, byte g, byte b) p) => p.b > 150 && p.r < 60;
+        bool White((byte r, byte g, byte b) p) => p.r > 200 && p.g > 200 && p.b > 200;
+        int Count(Picture pic, Func<(byte r, byte g, byte b), bool> match)
+        {
+            int n = 0;
+            for (int y = 160; y < 280; y++)
+                for (int x = 260; x < 500; x++)
+                    if (match(pic.At(x, y))) n++;
+            return n;
+        }
+
+        var pic = _w.Render(world, $"world-text-{outlined}");
+        Assert.True(Count(pic, White) > 300, "the glyphs");
+        if (outlined == 0) Assert.Equal(0, Count(pic, Blue));
+        else Assert.True(Count(pic, Blue) > 300, $"the outline: {Count(pic, Blue)} pixels");
+
+        // the finish points fade out by the text's alpha: the outline goes with them
+        text.color = new Color(1f, 1f, 1f, 0f);
+        var faded = _w.Render(world, $"world-text-faded-{outlined}");
+        Assert.Equal(0, Count(faded, Blue));
+    }
+
+    [Theory]
     [InlineData("none", true)]
     [InlineData("flipX", false)]
     [InlineData("facingLeft", false)]

@@ -67,7 +67,7 @@ public static class ArtDoc
         | `props/castle` | 160×160 | 5×5 | doorway centred on the bottom edge, 1.25 units wide |
         | `props/coin_0..3` | 32×32 | | spin: face, three-quarter, edge, back |
         | `props/mushroom`, `flower`, `star_0..1`, `diamond` | 32×32 | | |
-        | `props/balloon` | 32×64 | 1×2 | balloon in the top unit, string hanging to the bottom row |
+        | `props/balloon` | 40×84 | 1.25×2.625 | pivot at (0.55, 0.619): the ball centred 0.46 above it; the string trails down-left to (−0.6, −1.55), the hand of a player on the ride |
         | `props/bubble`, `bullet_0..1`, `bullet_spark` | 16×16 | 0.5×0.5 | spark = the shot's explosion particle |
         | `font/score_0..9` | 16×20 | | floating finish-score digits, white with a gold lower half |
         | `enemies/<kind>_walk_n`, `<kind>_die_n` | 48×48 | 1.5×1.5 | face left (mirror for right), feet on the bottom row; worm, hedgehog, crab: 3 death frames; snail, turtle: 1 (the shell) |

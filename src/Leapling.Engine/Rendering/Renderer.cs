@@ -68,6 +68,10 @@ public sealed class TextRenderer : Renderer, IColorTarget
     public float alignment { get; set; } = 0.5f;
     /// <summary>Font name (host-resolved); empty uses the default font.</summary>
     public string font { get; set; } = "";
+    /// <summary>Width of an outline around the glyphs in world units; 0 draws none.</summary>
+    public float outlineWidth { get; set; }
+    /// <summary>Colour of the outline; its alpha is multiplied by the text colour's.</summary>
+    public Color outlineColor { get; set; } = Color.black;
 }
 
 /// <summary>Draws a polyline in world space.</summary>

@@ -74,6 +74,7 @@ public sealed class PlayRunner
         "down" => Key.Down,
         "jump" => Key.Space,
         "fire" => Key.Z,
+        "pause" => Key.Escape,
         _ => null,
     };
 

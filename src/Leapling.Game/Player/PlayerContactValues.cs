@@ -20,7 +20,7 @@ public static class PlayerContactValues
     public const float PipeTime = 1.5f;
     public const float PipeExitClearance = 0.04f;
     public const int PipeSortingOrder = -1000;
-    public const int NormalSortingOrder = 1;
+    public const int NormalSortingOrder = PlayerTemplate.Values.SortingOrder;
 
     // arriving in a bonus area, the left bound sits this far inside it
     public const float BonusAreaLeftMargin = 2f;

@@ -27,10 +27,10 @@ internal static class PropParts
     }
 
     /// <summary>A sprite renderer showing a picture of the art folder.</summary>
-    internal static SpriteRenderer Picture(GameObject go, string art, int order)
+    internal static SpriteRenderer Picture(GameObject go, string art, int order, System.Numerics.Vector2? pivot = null)
     {
         var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = Art.Sprite(art);
+        r.sprite = Art.Sprite(art, pivot);
         r.sortingOrder = order;
         return r;
     }

@@ -38,7 +38,7 @@ public static class EnemyTemplates
         rigid.mass = kind.Mass;
 
         // the picture's feet on the box's bottom edge
-        var pivot = new Vector2(0.5f, 0.5f - kind.BoxSize.Y * 0.5f / PictureHeight(kind));
+        var pivot = new Vector2(0.5f, kind.BoxSize.Y * 0.5f / PictureHeight(kind));
         var walk = kind.Walks ? Art.Frames("art/" + kind.Art + "_walk", pivot) : Array.Empty<Sprite>();
         var die = Art.Exists("art/" + kind.Art + "_die_0") ? Art.Frames("art/" + kind.Art + "_die", pivot) : Array.Empty<Sprite>();
         var shot = kind.HasShotFrames ? Art.Frames("art/" + kind.Art + "_shot", pivot) : Array.Empty<Sprite>();

@@ -32,6 +32,8 @@ public static class ItemTemplates
     // bodies and boxes
     static readonly Vector2 ItemBox = new(0.9f, 0.9f);
     static readonly Vector2 BaloonBox = new(1f, 2f);
+    // the picture's point on the object: the ball above it, the string's end at a riding player's hand
+    static readonly Vector2 BaloonPivot = new(11f / 20f, 26f / 42f);
     const float ItemGravity = 4f;
     const float FragmentGravity = 4f;
     // drawn behind the blocks while they come out of them
@@ -120,7 +122,7 @@ public static class ItemTemplates
     static GameObject BuildBaloon(World w)
     {
         var go = new GameObject(w, "Baloon_Bonus_Block") { tag = Tags.BonusBaloon, layer = Layers.Item };
-        Picture(go, "art/props/balloon", CoinOrder);
+        Picture(go, "art/props/balloon", CoinOrder, BaloonPivot);
         Box(go, BaloonBox, trigger: true, enabled: false);
         go.AddComponent<Baloon_Bonus_Block>();
         return go;

@@ -25,6 +25,7 @@ public static class LevelTemplates
     public static readonly Vector2 WavingFlagOffset = new(-1f, 1.6f);
     public static readonly Vector2 ScoreTextOffset = new(1f, 0f);
     public const float ScoreTextSize = 0.8f;
+    public const float ScoreTextOutline = 0.06f;
     public const float CastleDistance = 14.6f;
     public const float FlagFramesPerSecond = 8f;
 
@@ -122,6 +123,9 @@ public static class LevelTemplates
         var text = Child(root, "FinishScoreText", ScoreTextOffset).AddComponent<TextRenderer>();
         text.characterSize = ScoreTextSize;
         text.sortingLayerName = "Foreground";
+        // white on a pale sky needs the art's ink around it
+        text.outlineWidth = ScoreTextOutline;
+        text.outlineColor = HudStyle.Ink;
 
         var castle = Child(root, "Castle", new Vector2(CastleDistance, ground)).AddComponent<SpriteRenderer>();
         castle.sprite = Art.Sprite("art/props/castle", new Vector2(0.5f, 0f));

@@ -38,7 +38,8 @@ public static class PlayerTemplate
         public const float MoveVelocitySwimSlow = 5f;
         public const float MoveVelocitySwimFast = 8f;
         public const float GrowAnimationDelay = 0.06f;
-        public const int SortingOrder = 1;
+        /// <summary>Above enemies (5), items, blocks and the finish flag: nothing of the level hides the player.</summary>
+        public const int SortingOrder = 10;
     }
 
     /// <summary>The bullet: small, bouncy only by its own rule, no friction so a hop keeps its speed.</summary>

@@ -94,9 +94,11 @@ public static class HudStyle
     public const float LoadingFontSize = 34f;
     public static readonly Vector2 LoadingCaptionPos = new(0f, -150f);
 
-    // toast
+    // toast: hangs from the top of the window just below the HUD's values, whatever the window's shape
     public static readonly Vector2 ToastSize = new(520f, 56f);
-    public const float ToastY = 150f;
+    public const float ToastGap = 8f;
+    /// <summary>The toast's centre below the top edge of the canvas.</summary>
+    public static float ToastBelowTop => -HudTop + HudTextSize.Y + ToastGap + ToastSize.Y * 0.5f;
     public const float ToastFontSize = 22f;
 
     // frame-rate readout

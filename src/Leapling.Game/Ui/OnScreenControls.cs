@@ -61,7 +61,8 @@ public static class OnScreenControls
     static GameObject BuildToast(World world)
     {
         var canvas = UiBuilder.Canvas("Toast", HudStyle.ToastOrder);
-        var panel = HudWidgets.Panel("Panel", canvas.transform, HudStyle.ToastSize, new Vector2(0f, HudStyle.ToastY));
+        var panel = HudWidgets.Panel("Panel", canvas.transform, HudStyle.ToastSize, Vector2.Zero);
+        panel.rectTransform.Place(new Vector2(0.5f, 1f), HudStyle.ToastSize, new Vector2(0f, -HudStyle.ToastBelowTop));
         var label = HudWidgets.Label("Text", panel.transform, "", HudStyle.ToastFontSize, HudStyle.Cream, new Vector2(0.5f), HudStyle.ToastSize, Vector2.Zero);
         label.rectTransform.Stretch(10f);
         label.wrap = true;

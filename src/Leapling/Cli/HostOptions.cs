@@ -17,6 +17,8 @@ internal sealed record HostOptions
     public string? ScreenshotFile { get; init; }
     /// <summary>Frames to run before the screenshot (or before exiting).</summary>
     public int? Frames { get; init; }
+    /// <summary>Input script (lines "FRAME KEY down|up") played from the end of the first level's start banner.</summary>
+    public string? InputsFile { get; init; }
     /// <summary>Seed of the random source.</summary>
     public int Seed { get; init; } = 1;
     /// <summary>Window size in pixels, or null for the default.</summary>

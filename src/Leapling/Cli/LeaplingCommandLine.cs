@@ -17,6 +17,7 @@ internal static class LeaplingCommandLine
         var prefs = new Option<string?>("--prefs") { Description = "Use this preference file instead of the user's", HelpName = "FILE", Recursive = true };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save a PNG picture to FILE and exit", HelpName = "FILE" };
         var frames = new Option<int?>("--frames") { Description = "Number of frames to run", HelpName = "N" };
+        var script = new Option<string?>("--inputs") { Description = "Play the input script FILE of --level N as play does (lines \"FRAME KEY down|up\"); --frames then counts from the end of the start banner", HelpName = "FILE" };
         var seed = new Option<int>("--seed") { Description = "Seed of the random source", HelpName = "N", DefaultValueFactory = _ => 1 };
         var size = new Option<string?>("--window-size") { Description = "Window size in pixels", HelpName = "WxH" };
         var sheet = new Option<string?>("--asset-sheet") { Description = "Draw every picture with its name into one PNG FILE for review and exit", HelpName = "FILE" };
@@ -28,12 +29,14 @@ internal static class LeaplingCommandLine
 
         var root = new RootCommand("Leapling, a 2D side-scrolling platform game")
         {
-            fullscreen, mute, level, maps, prefs, screenshot, frames, seed, size, sheet, bench,
+            fullscreen, mute, level, maps, prefs, screenshot, frames, script, seed, size, sheet, bench,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(screenshot) != null && r.GetValue(frames) == null) r.AddError("--screenshot needs --frames N");
             if (r.GetValue(sheet) != null && r.GetValue(screenshot) != null) r.AddError("--asset-sheet and --screenshot cannot be combined");
+            if (r.GetValue(script) != null && r.GetValue(level) == null) r.AddError("--inputs needs --level N");
+            if (r.GetValue(sheet) != null && r.GetValue(script) != null) r.AddError("--asset-sheet and --inputs cannot be combined");
         });
         root.SetAction(r =>
         {
@@ -47,6 +50,7 @@ internal static class LeaplingCommandLine
                 PrefsFile = r.GetValue(prefs),
                 ScreenshotFile = r.GetValue(screenshot),
                 Frames = r.GetValue(frames),
+                InputsFile = r.GetValue(script),
                 Seed = r.GetValue(seed),
                 WindowSize = r.GetValue(size) is { } s ? ParseSize(s) : null,
                 AssetSheetFile = r.GetValue(sheet),
@@ -63,7 +67,7 @@ internal static class LeaplingCommandLine
         var playMap = new Argument<string?>("MAP.tmx") { Description = "The level map to play", Arity = ArgumentArity.ZeroOrOne };
         var playLevel = new Option<int?>("--level") { Description = "Play level N of the maps folder", HelpName = "N" };
         var playMaps = new Option<string?>("--maps") { Description = "Folder of the level maps", HelpName = "DIR" };
-        var inputs = new Option<string?>("--inputs") { Description = "Input script: lines \"FRAME KEY down|up\"", HelpName = "FILE" };
+        var inputs = new Option<string?>("--inputs") { Description = "Input script: lines \"FRAME KEY down|up\", KEY one of left, right, down, jump, fire, pause", HelpName = "FILE" };
         var playFrames = new Option<int?>("--frames") { Description = "Frames to run", HelpName = "N" };
         var trace = new Option<string?>("--trace") { Description = "Write the JSON-lines trace to FILE", HelpName = "FILE" };
         var playSeed = new Option<int>("--seed") { Description = "Seed of the random source", HelpName = "N", DefaultValueFactory = _ => 1 };

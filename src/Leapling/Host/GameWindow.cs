@@ -33,6 +33,7 @@ internal sealed class GameWindow : IDisposable
     private PointerFeeder? _pointer;
     private DebugOverlay? _overlay;
     private Audio.RaylibAudioBackend? _audio;
+    private ScriptAfterBanner? _script;
     private bool _windowOpen, _quitSent, _focused = true;
     private int _appliedFps;
     private long _frame;
@@ -41,6 +42,9 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>The world being shown.</summary>
     public World World { get; internal set; } = null!;
+
+    /// <summary>Input script played into <see cref="World"/>, or null.</summary>
+    internal ScriptAfterBanner? Script { get => _script; set => _script = value; }
 
     /// <summary>Pictures packed so far.</summary>
     internal TextureAtlas Atlas => _atlas!;
@@ -51,11 +55,25 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window and plays until it is closed; returns the exit code.</summary>
     public static int Run(HostOptions options)
     {
-        using var window = new GameWindow(options);
+        var script = options.InputsFile != null ? ReadScript(options.InputsFile) : null;
+        using var window = new GameWindow(options) { _script = script };
         window.Open();
         if (options.AssetSheetFile != null) return Cli.AssetSheet.Render(options.AssetSheetFile, window._font!);
         window.BootGame();
         return window.Loop();
+    }
+
+    // read before the window opens, so a bad script costs no window
+    private static ScriptAfterBanner ReadScript(string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot read the input file \"{path}\": {e.Message}", 1, e);
+        }
+        try { return ScriptAfterBanner.Parse(text); }
+        catch (FormatException e) { throw new HostException($"{path}: {e.Message}", 1, e); }
     }
 
     /// <summary>Opens the window with its renderers but boots no game: tests and the benchmark set <see cref="World"/>.</summary>
@@ -152,7 +170,9 @@ internal sealed class GameWindow : IDisposable
         {
             // timed runs step at exactly 60 frames a second so their pictures repeat
             float dt = frames != null || _frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            bool last = frames != null && _frame + 1 >= frames.Value;
+            // with a script the frames count as play counts them, from the end of the start banner
+            long frame = _script != null ? _script.NextFrame(World) : _frame;
+            bool last = frames != null && frame + 1 >= frames.Value;
             Step(dt, last ? _options.ScreenshotFile : null);
             if (last) break;
         }
@@ -167,6 +187,7 @@ internal sealed class GameWindow : IDisposable
         HandleWindowKeys();
         WatchFocus();
         _input.Feed(_raw, World.Input);
+        _script?.BeforeFrame(World);
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         _pointer!.Feed(World, sw, sh);
         World.Frame(dt);

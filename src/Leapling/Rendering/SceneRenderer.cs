@@ -209,6 +209,17 @@ internal sealed class SceneRenderer
         var world = m * local;
         var toScreen = new Affine(world.A * _map.Scale, -world.B * _map.Scale, world.C * _map.Scale, -world.D * _map.Scale,
             _map.OriginX + (world.Tx + off.X) * _map.Scale, _map.OriginY - (world.Ty + off.Y) * _map.Scale);
+        if (t.outlineWidth > 0f && t.outlineColor.a > 0f)
+        {
+            var oc = Color32.From(t.outlineColor, t.color.a);
+            float o = t.outlineWidth * _map.Scale;
+            for (int i = 0; i < 8; i++)
+            {
+                float a = i * MathF.PI / 4f;
+                var shifted = new Affine(toScreen.A, toScreen.B, toScreen.C, toScreen.D, toScreen.Tx + MathF.Cos(a) * o, toScreen.Ty + MathF.Sin(a) * o);
+                _font.Draw(t.text, GlyphFont.BakeSize, shifted, sizePx.X, t.alignment, 0f, 1f, oc);
+            }
+        }
         _font.Draw(t.text, GlyphFont.BakeSize, toScreen, sizePx.X, t.alignment, 0f, 1f, Color32.From(t.color));
     }
 

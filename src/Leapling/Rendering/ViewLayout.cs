@@ -1,13 +1,19 @@
 using System.Numerics;
+using Leapling.Engine;
 
 namespace Leapling.Host.Rendering;
 
 /// <summary>
 /// Where the world's fixed-aspect view sits in a window: the largest rectangle of that aspect that
-/// fits, centred, in whole pixels; the rest is black bars.
+/// fits, centred, in whole pixels; the rest is black bars. Bars of a pixel or less would read as a
+/// dark seam at the window's edges (1280×740 leaves 2 pixels), so the view takes those pixels too
+/// and shows that sliver more of the world at the same scale.
 /// </summary>
 internal readonly record struct ViewLayout(int X, int Y, int Width, int Height)
 {
+    /// <summary>Pixels left over on an axis that the view takes instead of drawing bars.</summary>
+    public const int SliverPixels = Camera.LetterboxSliverPixels;
+
     /// <summary>Fits <paramref name="aspect"/> (width / height) into a window.</summary>
     public static ViewLayout Fit(int windowWidth, int windowHeight, float aspect)
     {
@@ -15,6 +21,8 @@ internal readonly record struct ViewLayout(int X, int Y, int Width, int Height)
         int w = windowWidth, h = windowHeight;
         if ((float)windowWidth / windowHeight > aspect) w = Math.Max(1, (int)MathF.Round(windowHeight * aspect));
         else h = Math.Max(1, (int)MathF.Round(windowWidth / aspect));
+        if (windowWidth - w <= SliverPixels) w = windowWidth;
+        if (windowHeight - h <= SliverPixels) h = windowHeight;
         return new ViewLayout((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 

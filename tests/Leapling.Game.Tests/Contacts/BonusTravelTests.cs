@@ -125,6 +125,43 @@ public sealed class BonusTravelTests : ContactTestBase
         Assert.Contains(trace.StepsWith("sounds", "CloudsMusic"), s => s >= arrive - 1);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_balloon_string_ends_on_the_hanging_player_picture(int lifes)
+    {
+        if (lifes > 1) CarryPower(lifes);
+        var level = TestLevel.Flat(BonusStart);
+        GameObject? balloon = null;
+        level.Extra = w =>
+        {
+            // the balloon a block lets down, already low enough to grab
+            ItemTemplates.Register(w.Templates);
+            balloon = w.Instantiate(w.Templates.Get(ItemTemplates.Baloon), new Vector3(6f, -6f, 0f));
+            balloon.GetComponent<BoxCollider2D>()!.enabled = true;
+            TestLevel.Ground(w, BonusStart, MapWidth, -7f);
+            Props.BonusArea(BonusLevelType.Clouds, BonusStart, MapWidth, Fall, Spawn, CloudsSpawn);
+        };
+        var trace = Play(level, "0 right down", Frames(1f));
+        Assert.Single(trace.StepsWith("events", "balloon"));
+
+        // the string's last pixel: a few pixels in from the picture's lower left corner
+        var end = FromLowerLeft(balloon!.GetComponent<SpriteRenderer>()!, 0.1f, 0.03f);
+        var player = trace.Runner.Player!.render!;
+        var (w, h) = (player.sprite!.Width / player.sprite.PixelsPerUnit, player.sprite.Height / player.sprite.PixelsPerUnit);
+        var a = FromLowerLeft(player, 0f, 0f);
+        var b = FromLowerLeft(player, w, h);
+        Assert.True(end.X > MathF.Min(a.X, b.X) && end.X < MathF.Max(a.X, b.X) && end.Y > MathF.Min(a.Y, b.Y) && end.Y < MathF.Max(a.Y, b.Y),
+            $"the string ends at {end}, the player's picture spans {a}..{b}");
+
+        // a point of a sprite's picture in the world, given in units from the picture's lower left corner
+        static Vector2 FromLowerLeft(SpriteRenderer r, float x, float y)
+        {
+            var s = r.sprite!;
+            return r.transform.TransformPoint(new Vector2(x - s.Pivot.X * s.Width / s.PixelsPerUnit, y - s.Pivot.Y * s.Height / s.PixelsPerUnit));
+        }
+    }
+
     [Fact]
     public void The_clouds_exit_drops_the_player_back_into_the_main_level_at_once()
     {

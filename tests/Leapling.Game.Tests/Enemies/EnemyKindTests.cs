@@ -207,4 +207,20 @@ public class EnemyKindTests : EnemyTestBase
             s.Frame();
         }
     }
+
+    [Fact]
+    public void Every_picture_of_an_enemy_stands_on_its_box_bottom()
+    {
+        var s = new EnemyScene();
+        foreach (var kind in EnemyKinds.Walking)
+        {
+            var go = s.World.Instantiate(s.World.Templates.Get(kind.TemplateName), new Vector3(0f, 50f, 0f));
+            var e = go.GetComponent<EnemyControllerBase>()!;
+            var box = go.GetComponent<BoxCollider2D>()!;
+            float boxBottom = box.offset.Y - box.size.Y * 0.5f;
+            foreach (var picture in e.walkSprites.Concat(e.dieSprites))
+                Assert.True(MathF.Abs(-picture.Pivot.Y * picture.Height / picture.PixelsPerUnit - boxBottom) < 1e-4f,
+                    $"{kind.TemplateName}: {picture.Texture} bottom at {-picture.Pivot.Y * picture.Height / picture.PixelsPerUnit}, box bottom at {boxBottom}");
+        }
+    }
 }

@@ -37,6 +37,8 @@ public abstract class LevelWindowTest : IDisposable
     {
         _w.Resize(width, height);
         GameManager.Instance.checkpointReached = false;
+        // a new world is a new run of the game: the shooting hints count from zero
+        PlayerController.guideShooting = 0;
         var world = new World(1);
         GameApp.Boot(world, new GameStartOptions { Level = 1, Headless = true });
         return (world, GameManager.Instance.gameMenusController!);

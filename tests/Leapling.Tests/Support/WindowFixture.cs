@@ -92,14 +92,18 @@ public sealed class WindowFixture : IDisposable
         throw new InvalidOperationException("repository assets folder not found");
     }
 
-    /// <summary>Shows a world, runs frames of 1/60 s and returns the last frame's picture.</summary>
-    internal Picture Render(World world, string name, int frames = 1, float dt = 1f / 60f)
+    /// <summary>
+    /// Shows a world, runs frames of 1/60 s and returns the last frame's picture; an input script,
+    /// when given, plays into the world as the window's --inputs plays it.
+    /// </summary>
+    internal Picture Render(World world, string name, int frames = 1, float dt = 1f / 60f, Leapling.Game.ScriptAfterBanner? script = null)
     {
         var path = Path.Combine(Shots, name + ".png");
         Picture? pic = null;
         OnWindow(() =>
         {
             _window.World = world;
+            _window.Script = script;
             for (int i = 0; i < frames; i++) _window.Step(dt, i == frames - 1 ? path : null);
             pic = Picture.Load(path);
             World.Current = world;

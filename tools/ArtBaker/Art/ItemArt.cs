@@ -94,20 +94,34 @@ public static class ItemArt
         return c;
     }
 
-    /// <summary>Balloon with a string, 16×32 art pixels: the balloon fills the top unit.</summary>
+    /// <summary>
+    /// Balloon with its string, 20×42 art pixels. The ball sits where a 1×2 picture centred on the
+    /// object has it (centre 0.46 unit above the object); the string trails down and to the left to
+    /// the raised hand of a player hanging at the ride's offset, 0.6 left of and 1.55 below the object.
+    /// </summary>
     public static Canvas Balloon()
     {
-        var c = new Canvas(16, 32);
-        var str = new Canvas(16, 32);
-        for (int y = 16; y < 32; y++) str.Set(8 + (int)Math.Round(Math.Sin(y * 0.45) * 1.2), y, Pal.InkSoft);
+        var c = new Canvas(BalloonW, BalloonH);
+        var str = new Canvas(BalloonW, BalloonH);
+        // from the knot under the ball to the hand: nearly straight, bowed a little by the pull
+        const int top = 17, bottom = BalloonH - 1;
+        for (int y = top; y <= bottom; y++)
+        {
+            double t = (y - top) / (double)(bottom - top);
+            str.Set((int)Math.Round(BalloonOriginX - 9.6 * t + Math.Sin(t * Math.PI) * 1.4), y, Pal.InkSoft);
+        }
         c.Blit(str, 0, 0);
-        var ball = new Canvas(16, 32);
-        ball.ShadedEllipse(8, 8.6, 7, 7.5, Pal.Red);
-        ball.Polygon(Pal.Red.Dark, 6.5, 15, 9.5, 15, 10, 17, 6, 17);
-        ball.Set(4, 4, Pal.Pure); ball.Set(4, 5, Pal.Red.Hi);
+        var ball = new Canvas(BalloonW, BalloonH);
+        int bx = BalloonOriginX - 8;
+        ball.ShadedEllipse(bx + 8, 8.6, 7, 7.5, Pal.Red);
+        ball.Polygon(Pal.Red.Dark, bx + 6.5, 15, bx + 9.5, 15, bx + 10, 17, bx + 6, 17);
+        ball.Set(bx + 4, 4, Pal.Pure); ball.Set(bx + 4, 5, Pal.Red.Hi);
         c.Layer(ball, Pal.Ink);
         return c;
     }
+
+    /// <summary>The balloon's canvas and the art pixel of the object's point (the picture's pivot).</summary>
+    public const int BalloonW = 20, BalloonH = 42, BalloonOriginX = 11, BalloonOriginY = 16;
 
     public static Canvas Bubble()
     {
