@@ -146,14 +146,15 @@ public static class TileGround
         return c;
     }
 
-    /// <summary>A cloud to stand on: flat top at the tile's top third, puffy underside; ends rounded.</summary>
+    /// <summary>A cloud to stand on: flat top on the tile's top edge, puffy underside; ends rounded.</summary>
     public static Canvas Cloud(Theme t, bool leftEnd, bool rightEnd)
     {
         var c = new Canvas(16, 16);
         var r = t.Cloud;
         var shape = new Canvas(16, 16);
         int l = leftEnd ? 2 : -4, rr = rightEnd ? 13 : 19;
-        shape.RoundRect(l, 2, rr - l + 1, 9, 4, r.Mid);
+        // the top row of the tile is the outline, so the player stands right on the cloud's ink
+        shape.RoundRect(l, 1, rr - l + 1, 10, 4, r.Mid);
         for (int k = -1; k < 3; k++) shape.Ellipse(k * 8 + 4, 10.5, 4.2, 3.2, r.Mid);
         var mask = new Canvas(16, 16);
         for (int y = 0; y < 16; y++)
@@ -163,7 +164,7 @@ public static class TileGround
                 if (leftEnd && x < 1) continue;
                 if (rightEnd && x > 14) continue;
                 bool edgeBelow = !shape.Opaque(x, y + 1) || !shape.Opaque(x, y + 2);
-                var col = y <= 3 ? r.Hi : y <= 6 ? r.Light : edgeBelow ? r.Dark : r.Mid;
+                var col = y <= 2 ? r.Hi : y <= 5 ? r.Light : edgeBelow ? r.Dark : r.Mid;
                 mask.Put(x, y, col);
             }
         c.Blit(mask, 0, 0);
