@@ -16,7 +16,9 @@ public sealed partial class ProcessTests
     [GeneratedRegex(@"^\s*\d+:")]
     private static partial Regex LoaderLine();
 
-    private static Result Run(string? display, string? assets, params string[] args)
+    private static Result Run(string? display, string? assets, params string[] args) => Run(display, assets, null, args);
+
+    private static Result Run(string? display, string? assets, IReadOnlyDictionary<string, string>? env, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         psi.ArgumentList.Add(Exe);
@@ -27,6 +29,7 @@ public sealed partial class ProcessTests
         psi.Environment["LEAPLING_ASSETS"] = assets ?? Support.WindowFixture.RepoAssets();
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "leapling-proc-data");
         psi.Environment["LD_DEBUG"] = "libs";
+        foreach (var (k, v) in env ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var errTask = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
@@ -69,6 +72,30 @@ public sealed partial class ProcessTests
         var line = Assert.Single(r.Messages);
         Assert.Contains("cannot open a window on display :31999", line);
     }
+
+    [Fact]
+    public void AGlContextThatCannotBeMadeIsOneLineNotACrash()
+    {
+        // the display answers but offers no OpenGL 3.3: raylib would go on into GL calls and crash
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        Assert.False(string.IsNullOrEmpty(display), "window tests need a display (run under xvfb-run)");
+        var env = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+        var r = Run(display, null, env, "--screenshot", Path.Combine(Path.GetTempPath(), "never.png"), "--frames", "1");
+        Assert.Equal(3, r.Code);
+        var line = Assert.Single(r.Messages);
+        Assert.Contains($"cannot open a window on display {display}: GLFW: Error: 65543", line);
+    }
+
+    [Theory]
+    [InlineData("GLFW: Failed to initialize GLFW", false, true)]
+    [InlineData("GLAD: Cannot load OpenGL extensions", false, true)]
+    [InlineData("PLATFORM: Failed to initialize graphic device", false, true)]
+    [InlineData("GLFW: Error: 65550 Description: X11: Failed to open display :98", true, true)]
+    [InlineData("GLFW: Error: 65550 Description: X11: Failed to open display :98", false, false)] // only while opening
+    [InlineData("GLFW: Error: 65548 Description: X11: The platform does not support setting the icon", true, false)]
+    [InlineData("AUDIO: Failed to initialize playback device", true, false)] // the game plays on silently
+    public void OnlyMessagesThatLeaveNoWindowStopTheStart(string message, bool opening, bool fatal)
+        => Assert.Equal(fatal, Leapling.Host.RaylibLog.IsFatal(message, opening));
 
     [Fact]
     public void AWindowRunLoadsTheLibraryAndSavesItsPicture()

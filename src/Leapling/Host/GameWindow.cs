@@ -108,7 +108,7 @@ internal sealed class GameWindow : IDisposable
         var problem = DisplayCheck.Problem();
         if (problem != null) throw new HostException(problem, 3);
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | (_options.VSync ? ConfigFlags.VSyncHint : 0);
         if (_options.AssetSheetFile != null) flags |= ConfigFlags.HiddenWindow; // draws off screen only
         Raylib.SetConfigFlags(flags);
@@ -118,8 +118,9 @@ internal sealed class GameWindow : IDisposable
         var capture = Path.Combine(DataFolders.Data, "capture");
         try { Directory.CreateDirectory(capture); Directory.SetCurrentDirectory(capture); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        RaylibLog.Opening = true;
         try { Raylib.InitWindow(w, h, "Leapling"); }
-        finally { Directory.SetCurrentDirectory(cwd); }
+        finally { RaylibLog.Opening = false; Directory.SetCurrentDirectory(cwd); }
         if (!Raylib.IsWindowReady())
             throw new HostException($"cannot open a window on display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")} (no OpenGL 3.3 context?)", 3);
         _windowOpen = true;
