@@ -120,7 +120,7 @@ internal sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         RaylibLog.Opening = true;
         try { Raylib.InitWindow(w, h, "Leapling"); }
-        finally { RaylibLog.Opening = false; Directory.SetCurrentDirectory(cwd); }
+        finally { RaylibLog.Opening = false; DisplayCheck.Release(); Directory.SetCurrentDirectory(cwd); }
         if (!Raylib.IsWindowReady())
             throw new HostException($"cannot open a window on display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")} (no OpenGL 3.3 context?)", 3);
         _windowOpen = true;
