@@ -83,6 +83,8 @@ internal static unsafe class RaylibLog
             Environment.Exit(NoWindowExitCode);
         }
         s_lastWarning = message;
+        // the audio output reports its own state in one line ("no sound device: ...")
+        if (message.StartsWith("AUDIO: ", StringComparison.Ordinal)) return;
         HostLog.Warn("raylib: " + message);
     }
 }
