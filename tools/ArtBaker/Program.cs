@@ -22,9 +22,9 @@ baker.WriteManifest();
 ArtDoc.Write(baker);
 Sheet.Write(baker);
 if (Environment.GetEnvironmentVariable("ARTBAKER_PREVIEW") is { Length: > 0 } pv)
-    foreach (var spec in pv.Split(';'))
+    foreach (var request in pv.Split(';'))
     {
-        var parts = spec.Split('=');
+        var parts = request.Split('=');
         Preview.Write(baker, parts[0], 3, parts[1].Split(','));
     }
 Console.WriteLine($"ArtBaker: {baker.Count} pictures written under assets/art");
