@@ -17,6 +17,19 @@ internal static class BlockBump
     static BlockBump() => s_points = new Vector3[3];
 
     /// <summary>
+    /// True when <paramref name="other"/> is the living player's head coming up into a block: moving
+    /// up, or for <paramref name="mustRise"/> false also not moving vertically at all.
+    /// </summary>
+    internal static bool IsHeadHit(Collider2D other, bool mustRise)
+    {
+        if (!other.CompareTag(Tags.PlayerHead) || PropsLink.PlayerDead) return false;
+        var body = PropsLink.PlayerBody;
+        if (body == null) return false;
+        float vy = body.velocity.Y;
+        return mustRise ? vy > 0f : vy >= 0f;
+    }
+
+    /// <summary>
     /// Bumps <paramref name="child"/> along <paramref name="path"/>, linear, from where it stands: the
     /// tween runs through the current position first, so the picture rises and settles smoothly.
     /// </summary>

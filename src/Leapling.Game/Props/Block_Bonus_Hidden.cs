@@ -36,10 +36,7 @@ public partial class Block_Bonus_Hidden : Component
     public void TriggerEnter2D(Collider2D other)
     {
         if (!active) return;
-        if (!other.CompareTag(Tags.PlayerHead)) return;
-        if (PropsLink.PlayerDead) return;
-        var body = PropsLink.PlayerBody;
-        if (body == null || body.velocity.Y <= 0f) return;
+        if (!BlockBump.IsHeadHit(other, mustRise: true)) return;
         Collision();
     }
 

@@ -50,10 +50,7 @@ public partial class DestroyBlock : Component
     public void TriggerEnter2D(Collider2D other)
     {
         if (!active) return;
-        if (!other.CompareTag(Tags.PlayerHead)) return;
-        if (PropsLink.PlayerDead) return;
-        var body = PropsLink.PlayerBody;
-        if (body == null || body.velocity.Y < 0f) return;
+        if (!BlockBump.IsHeadHit(other, mustRise: false)) return;
         Collision();
     }
 
