@@ -143,5 +143,15 @@ public sealed class RectTransform : Component
         transform.localPosition = _written;
     }
 
+    /// <summary>
+    /// Lays out this rectangle and those above it, from the canvas down: what reading a few
+    /// rectangles' places needs, without laying out the whole canvas.
+    /// </summary>
+    public void UpdateLayoutUpwards()
+    {
+        transform.parent?.gameObject.GetComponent<RectTransform>()?.UpdateLayoutUpwards();
+        Apply();
+    }
+
     protected internal override void Awake() => Apply();
 }

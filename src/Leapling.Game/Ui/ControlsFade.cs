@@ -42,8 +42,9 @@ public sealed class ControlsFade : Component
             max = Vector2.Max(a, c);
             haveBox = true;
         }
-        // the host lays the canvas out when it draws; headless, nothing else may have
-        if (haveBox && controls.Length > 0) controls[0].rectTransform.canvas?.UpdateLayout();
+        // the host lays the canvas out when it draws; headless, nothing else may have: the controls'
+        // own rectangles are all that is read here
+        if (haveBox) foreach (var g in controls) g.rectTransform.UpdateLayoutUpwards();
         float step = FadeSpeed * world.Clock.unscaledDeltaTime;
         foreach (var g in controls)
         {
