@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace Leapling.Tests;
@@ -9,8 +8,6 @@ namespace Leapling.Tests;
 /// </summary>
 public sealed partial class ProcessTests
 {
-    private static readonly string Exe = typeof(Leapling.Host.Program).Assembly.Location;
-
     private sealed record Result(int Code, string Stdout, string[] Messages, bool LoadedRaylib);
 
     [GeneratedRegex(@"^\s*\d+:")]
@@ -20,25 +17,20 @@ public sealed partial class ProcessTests
 
     private static Result Run(string? display, string? assets, IReadOnlyDictionary<string, string>? env, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Exe);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment.Remove("DISPLAY");
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        if (display != null) psi.Environment["DISPLAY"] = display;
-        psi.Environment["LEAPLING_ASSETS"] = assets ?? Support.WindowFixture.RepoAssets();
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "leapling-proc-data");
-        psi.Environment["LD_DEBUG"] = "libs";
-        foreach (var (k, v) in env ?? new Dictionary<string, string>()) psi.Environment[k] = v;
-        using var p = Process.Start(psi)!;
-        var errTask = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        var err = errTask.Result;
-        Assert.True(p.WaitForExit(60_000), "the process did not end");
+        var vars = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display,
+            ["WAYLAND_DISPLAY"] = null,
+            ["LEAPLING_ASSETS"] = assets ?? Support.WindowFixture.RepoAssets(),
+            ["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "leapling-proc-data"),
+            ["LD_DEBUG"] = "libs",
+        };
+        foreach (var (k, v) in env ?? new Dictionary<string, string>()) vars[k] = v;
+        var (code, output, err) = Support.GameProcess.Run(args, vars, "the process did not end");
         var lines = err.Split('\n');
         bool raylib = lines.Any(l => LoaderLine().IsMatch(l) && l.Contains("libraylib"));
         var messages = lines.Where(l => !LoaderLine().IsMatch(l) && l.Trim().Length > 0).ToArray();
-        return new Result(p.ExitCode, output, messages, raylib);
+        return new Result(code, output, messages, raylib);
     }
 
     [Theory]

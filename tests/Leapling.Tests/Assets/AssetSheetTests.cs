@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Leapling.Host.Cli;
@@ -12,8 +11,6 @@ namespace Leapling.Tests.Assets;
 /// </summary>
 public sealed partial class AssetSheetTests
 {
-    private static readonly string Exe = typeof(Leapling.Host.Program).Assembly.Location;
-
     [GeneratedRegex(@"^asset sheet: (\d+) pictures in (\d+) groups, (\d+)x(\d+), (\d+) problems?, written to (.+)$", RegexOptions.Multiline)]
     private static partial Regex Summary();
 
@@ -24,22 +21,18 @@ public sealed partial class AssetSheetTests
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         Assert.False(string.IsNullOrEmpty(display), "the asset sheet needs a display (run under xvfb-run)");
         var file = Path.Combine(Path.GetTempPath(), $"leapling-sheet-{Guid.NewGuid():N}.png");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.ArgumentList.Add(Exe);
-        psi.ArgumentList.Add("--asset-sheet");
-        psi.ArgumentList.Add(file);
-        psi.Environment["LEAPLING_ASSETS"] = assets;
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "leapling-sheet-data");
-        using var p = Process.Start(psi)!;
-        var errTask = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        var err = errTask.Result;
-        Assert.True(p.WaitForExit(120_000), "the asset sheet did not finish");
+        var (code, output, err) = GameProcess.Run(new[] { "--asset-sheet", file },
+            new Dictionary<string, string?>
+            {
+                ["LEAPLING_ASSETS"] = assets,
+                ["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "leapling-sheet-data"),
+            },
+            "the asset sheet did not finish", 120_000);
         var m = Summary().Match(output);
-        Assert.True(m.Success, $"no summary line (exit {p.ExitCode}):\n{output}\n{err}");
+        Assert.True(m.Success, $"no summary line (exit {code}):\n{output}\n{err}");
         int N(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
         var problems = err.Split('\n').Where(l => l.StartsWith("asset sheet: problem: ", StringComparison.Ordinal)).Select(l => l.Trim()).ToArray();
-        return new Sheet(p.ExitCode, N(1), N(2), N(3), N(4), N(5), m.Groups[6].Value.Trim(), problems, err);
+        return new Sheet(code, N(1), N(2), N(3), N(4), N(5), m.Groups[6].Value.Trim(), problems, err);
     }
 
     // exact colours of the sheet: its ground, and the red its problems are written in

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Leapling.Tests.Support;
 
 namespace Leapling.Tests.Menu;
@@ -6,8 +5,6 @@ namespace Leapling.Tests.Menu;
 /// <summary>The game started as a player starts it: without --level it opens on the main menu.</summary>
 public sealed class MenuLaunchTests
 {
-    private static readonly string Exe = typeof(Leapling.Host.Program).Assembly.Location;
-
     private static Picture Launch(string prefsJson, string name)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -19,15 +16,10 @@ public sealed class MenuLaunchTests
             var prefs = Path.Combine(dir, "prefs.json");
             File.WriteAllText(prefs, prefsJson);
             var shot = Path.Combine(dir, name + ".png");
-            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { Exe, "--screenshot", shot, "--frames", "40", "--window-size", "960x555", "--prefs", prefs }) psi.ArgumentList.Add(a);
-            psi.Environment["LEAPLING_ASSETS"] = WindowFixture.RepoAssets();
-            psi.Environment["XDG_DATA_HOME"] = dir;
-            using var p = Process.Start(psi)!;
-            var err = p.StandardError.ReadToEndAsync();
-            p.StandardOutput.ReadToEnd();
-            Assert.True(p.WaitForExit(60_000), "the game did not end");
-            Assert.True(p.ExitCode == 0, err.Result);
+            var r = GameProcess.Run(new[] { "--screenshot", shot, "--frames", "40", "--window-size", "960x555", "--prefs", prefs },
+                new Dictionary<string, string?> { ["LEAPLING_ASSETS"] = WindowFixture.RepoAssets(), ["XDG_DATA_HOME"] = dir },
+                "the game did not end");
+            Assert.True(r.Code == 0, r.Stderr);
             return Picture.Load(shot);
         }
         finally { Directory.Delete(dir, true); }
