@@ -2,7 +2,6 @@ using System.Numerics;
 using Leapling.Engine;
 using Leapling.Engine.Storage;
 using static Leapling.Game.Enums;
-using V = Leapling.Game.PlayerContactValues;
 
 namespace Leapling.Game;
 
@@ -24,19 +23,19 @@ public partial class PlayerController : IEnemyContactPlayer
                 EnemyContact(other);
                 break;
             case Tags.Diamond:
-                HudCalls.UpdateScoreText(V.DiamondPoints, false);
+                HudCalls.UpdateScoreText(DiamondPoints, false);
                 if (DiamondClip != null) gm.MusicManager?.PlayClip(DiamondClip);
                 Destroy(other.gameObject);
                 GameTrace.Note("diamond");
                 break;
             case Tags.Mushroom:
-                HudCalls.UpdateScoreText(V.MushroomPoints, false);
+                HudCalls.UpdateScoreText(MushroomPoints, false);
                 Destroy(other.gameObject);
                 GameTrace.Note("mushroom");
                 IncreaseLife();
                 break;
             case Tags.Shield:
-                HudCalls.UpdateScoreText(V.ShieldPoints, false);
+                HudCalls.UpdateScoreText(ShieldPoints, false);
                 Destroy(other.gameObject);
                 GameTrace.Note("shield");
                 StartProtectedByStar(0);
@@ -44,7 +43,7 @@ public partial class PlayerController : IEnemyContactPlayer
             case Tags.Coin:
                 gm.MusicManager?.PlayCoinSound();
                 HudCalls.UpdateCoinsText(1, false);
-                HudCalls.UpdateScoreText(V.CoinPoints, false);
+                HudCalls.UpdateScoreText(CoinPoints, false);
                 Destroy(other.gameObject);
                 GameTrace.Note("coin");
                 break;
@@ -112,9 +111,7 @@ public partial class PlayerController : IEnemyContactPlayer
 
     // A trigger contact is reported after the step in which it began, and a fast fall onto a low
     // enemy may land on the ground in that same step, which stops the fall. So a player who moved
-    // down during the step falls onto the enemy as well as one still falling.
-    private const float StompDescentMin = 1e-3f;
-
+    // down during the step (by more than StompDescentMin) falls onto the enemy as well as one still falling.
     private bool FallingOnto() => isFalling() || (rigid != null && rigid.InterpolationOffset(0f).Y > StompDescentMin);
 
     bool IEnemyContactPlayer.IsProtectedAfterHit => isProtected;
@@ -175,10 +172,10 @@ public partial class PlayerController : IEnemyContactPlayer
         transform.position = new Vector3(bonusEnterXPos, p.Y, 0f);
         isEnteringBonus = true;
         if (coll != null) coll.enabled = false;
-        if (render != null) render.sortingOrder = V.PipeSortingOrder;
+        if (render != null) render.sortingOrder = PipeSortingOrder;
         isProtected = true;
         HoldBodyForPipe();
-        var move = Tween.MoveY(gameObject, p.Y - V.PipeDepth, V.PipeTime).SetEase(Ease.linear).SetName(V.TravelTweenName);
+        var move = Tween.MoveY(gameObject, p.Y - PipeDepth, PipeTime).SetEase(Ease.linear).SetName(TravelTweenName);
         if (entrance) move.OnComplete(MoveToBonus);
         else move.OnComplete(ExitBonus);
         GameManager.Instance.MusicManager?.PlayEnterPipeSound();
@@ -198,8 +195,8 @@ public partial class PlayerController : IEnemyContactPlayer
         exitedBonus = false;
         Background?.setBonusBackground(gm.BonusLevelType);
         isProtected = false;
-        if (render != null) render.sortingOrder = V.NormalSortingOrder;
-        gm.mapBoundsMin = gm.bonusMapPosition + V.BonusAreaLeftMargin;
+        if (render != null) render.sortingOrder = NormalSortingOrder;
+        gm.mapBoundsMin = gm.bonusMapPosition + BonusAreaLeftMargin;
         gm.mapBoundsMax = gm.mapWidth;
         transform.position = new Vector3(gm.bonusFallPosition.X, gm.bonusFallPosition.Y, 0f);
         feetContact = 0;
@@ -238,9 +235,9 @@ public partial class PlayerController : IEnemyContactPlayer
     private void ExitBonus()
     {
         var spawn = GameManager.Instance.bonusSpawnPosition;
-        ExitBonusBase(spawn.X, spawn.Y - V.PipeDepth);
-        Tween.MoveY(gameObject, spawn.Y + V.PipeExitClearance, V.PipeTime).SetEase(Ease.linear)
-            .SetName(V.TravelTweenName).OnComplete(ExitBonusFinish);
+        ExitBonusBase(spawn.X, spawn.Y - PipeDepth);
+        Tween.MoveY(gameObject, spawn.Y + PipeExitClearance, PipeTime).SetEase(Ease.linear)
+            .SetName(TravelTweenName).OnComplete(ExitBonusFinish);
         if (!isDead) SetIdleFrame();
     }
 
@@ -248,7 +245,7 @@ public partial class PlayerController : IEnemyContactPlayer
     private void ExitBonusFinish()
     {
         isProtected = false;
-        if (render != null) render.sortingOrder = V.NormalSortingOrder;
+        if (render != null) render.sortingOrder = NormalSortingOrder;
         feetContact = 1;
         if (rigid != null) rigid.velocity = Vector2.Zero;
         isEnteringBonus = false;
@@ -290,15 +287,15 @@ public partial class PlayerController : IEnemyContactPlayer
         isEnteringBonus = true;
 
         var b = balloon.transform.position;
-        var hang = lifes == 1 ? V.BalloonHangSmall : V.BalloonHangBig;
+        var hang = lifes == 1 ? BalloonHangSmall : BalloonHangBig;
         float playerY = b.Y + hang.Y;
         transform.position = new Vector3(b.X + hang.X, playerY, 0f);
         GameManager.Instance.MusicManager?.PlayBaloonSound();
 
         // both rise together; the balloon keeps its height above the player
-        Tween.MoveY(gameObject, V.BalloonRiseTo, V.BalloonRiseTime).SetEase(Ease.linear)
-            .SetName(V.TravelTweenName).OnComplete(MoveToClouds);
-        Tween.MoveY(balloon, b.Y - playerY + V.BalloonRiseTo, V.BalloonRiseTime).SetEase(Ease.linear);
+        Tween.MoveY(gameObject, BalloonRiseTo, BalloonRiseTime).SetEase(Ease.linear)
+            .SetName(TravelTweenName).OnComplete(MoveToClouds);
+        Tween.MoveY(balloon, b.Y - playerY + BalloonRiseTo, BalloonRiseTime).SetEase(Ease.linear);
         GameTrace.Note("balloon");
     }
 

@@ -6,12 +6,6 @@ namespace Leapling.Game;
 // the keyboard and the shot
 public partial class PlayerController
 {
-    /// <summary>The text of the hint shown when A or Z is pressed before shooting is unlocked.</summary>
-    public const string ShootingHintText = "Please collect a Lolipop to unlock shooting.";
-
-    static readonly Vector2 bulletOffset = new(0.71f, 1.4f);
-    const float shotPoseTime = 0.16f;
-
     /// <summary>Arrows walk and squat, Space jumps, Z shoots and runs. Releases are handled first.</summary>
     void KeyboardKeys()
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Leapling.Engine;
-using V = Leapling.Game.PlayerContactValues;
 
 namespace Leapling.Game;
 
@@ -92,7 +91,7 @@ public partial class PlayerController
         }
         if (shotState) ScalePower(true);
 
-        for (int i = 0; i <= V.GrowBlinkLastStep; i++)
+        for (int i = 0; i <= GrowBlinkLastStep; i++)
         {
             bool even = i % 2 == 0;
             if (growUp && shotState)
@@ -151,8 +150,8 @@ public partial class PlayerController
             return;
         }
         if (i == 0) GameTrace.Note("protect");
-        Tween.FadeTo(gameObject, i % 2 == 0 ? V.ProtectDimAlpha : V.ProtectFullAlpha, V.ProtectBlinkTime)
-            .SetName(V.ProtectTweenName).OnComplete(StartProtectedAnimation, i + 1);
+        Tween.FadeTo(gameObject, i % 2 == 0 ? ProtectDimAlpha : ProtectFullAlpha, ProtectBlinkTime)
+            .SetName(ProtectTweenName).OnComplete(StartProtectedAnimation, i + 1);
     }
 
     /// <summary>
@@ -173,17 +172,17 @@ public partial class PlayerController
             DisableProtectedByStar();
             return;
         }
-        Tween.ColorTo(gameObject, i % 2 == 0 ? V.StarTint : V.StarTintOff, V.StarTintTime)
-            .SetName(V.StarTweenName).OnComplete(StartProtectedByStar, i + 1);
+        Tween.ColorTo(gameObject, i % 2 == 0 ? StarTint : StarTintOff, StarTintTime)
+            .SetName(StarTweenName).OnComplete(StartProtectedByStar, i + 1);
     }
 
     /// <summary>Ends star power: only the tint chain stops; pipe, balloon and finish moves run on.</summary>
     public void DisableProtectedByStar()
     {
-        Tween.Stop(gameObject, V.StarTweenName);
+        Tween.Stop(gameObject, StarTweenName);
         isProtected = false;
         isProtectedByStar = false;
-        Tween.ColorTo(gameObject, V.StarTintOff, 0f);
+        Tween.ColorTo(gameObject, StarTintOff, 0f);
         if (render != null) render.color = Color.white;
         GameTrace.Note("star end");
     }
@@ -223,19 +222,19 @@ public partial class PlayerController
 
         if (addForce)
         {
-            yield return new WaitForSeconds(V.DieJumpPause);
+            yield return new WaitForSeconds(DieJumpPause);
             if (coll != null) coll.isTrigger = true;
             if (rigid != null)
             {
                 rigid.bodyType = RigidbodyType2D.Dynamic;
-                var push = V.DieJumpImpulse;
+                var push = DieJumpImpulse;
                 rigid.AddForce(isFlipped() ? push : new Vector2(-push.X, push.Y), ForceMode2D.Impulse);
             }
-            yield return new WaitForSeconds(V.DieJumpFall);
+            yield return new WaitForSeconds(DieJumpFall);
         }
         else
         {
-            yield return new WaitForSeconds(V.DiePitWait);
+            yield return new WaitForSeconds(DiePitWait);
         }
 
         if (time > 0) HudCalls.GameOverShow();
@@ -247,7 +246,7 @@ public partial class PlayerController
     #region level timer
 
     /// <summary>Starts the level clock: a tick every half second of game time (it stops while paused).</summary>
-    public void startTimer() => InvokeRepeating(CountDown, V.TimerTick, V.TimerTick);
+    public void startTimer() => InvokeRepeating(CountDown, TimerTick, TimerTick);
 
     /// <summary>Stops the level clock.</summary>
     public void StopTimer() => CancelInvoke(CountDown);

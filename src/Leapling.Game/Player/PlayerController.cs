@@ -5,21 +5,128 @@ using Leapling.Engine;
 namespace Leapling.Game;
 
 /// <summary>
-/// The player character. This file holds its data, its set-up, the frames, walking, running,
-/// jumping, squatting, swimming, the ground count and the rules of every physics step, in the
-/// order they run. The controls and the shot follow in PlayerController.Controls.cs, the body
-/// contacts and bonus travel in PlayerController.Contacts.cs, power, damage, death and the level
-/// timer in PlayerController.Power.cs.
+/// The player character. This file holds every tunable number of the player (one block at the
+/// top), its data, its set-up, the frames, walking, running, jumping, squatting, swimming, the
+/// ground count and the rules of every physics step, in the order they run. The controls and the
+/// shot follow in PlayerController.Controls.cs, the body contacts and bonus travel in
+/// PlayerController.Contacts.cs, power, damage, death and the level timer in
+/// PlayerController.Power.cs, the finish from the flag to the count-up in PlayerController.Finish.cs.
 /// </summary>
 public partial class PlayerController : Component
 {
+    #region tunables
+
+    // size: the body box's scale, and the picture's inside it
+    public static readonly Vector3 smallScale = new(0.9f, 0.55f, 1.0f);
+    public static readonly Vector3 bigScale = new(0.9f, 0.9f, 1.0f);
+    public static readonly Vector3 smallSpriteScale = new(0.8f, 1.0f, 1.0f);
+    public static readonly Vector3 bigSpriteScale = new(1.0f, 1.0f, 1.0f);
+
+    // jump and fall
+    /// <summary>Upward speed of a jump and of a stomp bounce.</summary>
+    public const float jumpDistance = 20f;
+    /// <summary>Upward speed of a swim stroke.</summary>
+    public const float jumpDistanceSwim = 17f;
+    const float jumpHoldHeight = 5.1f;
+    const float jumpHoldMinSpeed = 3.0f;
+    const float jumpHoldInterval = 0.01f;
+    const float runOffEdgeHop = 3.8f;
+    const float extraFallSpeed = 1.5f;
+    const float risingDrag = 3f;
+    const float pitLine = -14f;
+    static readonly Vector2 bubbleOffset = new(1f, 1.4f);
+
+    // the shot
+    /// <summary>Times the locked shot shows its hint, at most.</summary>
+    public const int ShootingHints = 2;
+    /// <summary>The text of the hint shown when A or Z is pressed before shooting is unlocked.</summary>
+    public const string ShootingHintText = "Please collect a Lolipop to unlock shooting.";
+    static readonly Vector2 bulletOffset = new(0.71f, 1.4f);
+    const float shotPoseTime = 0.16f;
+
+    // points per collected item
+    const int DiamondPoints = 350;
+    const int MushroomPoints = 100;
+    const int ShieldPoints = 250;
+    const int CoinPoints = 50;
+
+    // pipes: sink this far, in this time; the exit pipe raises the player to just above its mouth
+    const float PipeDepth = 4f;
+    const float PipeTime = 1.5f;
+    const float PipeExitClearance = 0.04f;
+    const int PipeSortingOrder = -1000;
+    const int NormalSortingOrder = PlayerTemplate.Values.SortingOrder;
+
+    // arriving in a bonus area, the left bound sits this far inside it
+    const float BonusAreaLeftMargin = 2f;
+
+    // balloon ride: where a small and a big player hang under the balloon, how high and how long
+    static readonly Vector2 BalloonHangSmall = new(-0.9f, -2.48f);
+    static readonly Vector2 BalloonHangBig = new(-1.16f, -2.8f);
+    const float BalloonRiseTo = 14f;
+    const float BalloonRiseTime = 2f;
+
+    // protection blink after a hit
+    const float ProtectDimAlpha = 0.4f;
+    const float ProtectFullAlpha = 1f;
+    const float ProtectBlinkTime = 0.1f;
+
+    // star power tint chain
+    static readonly Color StarTint = new(1f, 0f, 1f, 1f);
+    static readonly Color StarTintOff = Color.white;
+    const float StarTintTime = 0.15f;
+
+    // grow and shrink blink: five steps, the last shows the final state
+    const int GrowBlinkLastStep = 4;
+
+    // death: the jump back and up after a pause, then the overlay; a pit death only waits
+    const float DieJumpPause = 0.8f;
+    static readonly Vector2 DieJumpImpulse = new(30f, 40f);
+    const float DieJumpFall = 2f;
+    const float DiePitWait = 1.5f;
+
+    // level timer: one tick every half second
+    const float TimerTick = 0.5f;
+
+    // tween names on the player object, so one chain can be stopped without the others
+    const string StarTweenName = "player-star";
+    const string ProtectTweenName = "player-protect";
+    const string TravelTweenName = "player-travel";
+
+    // stomp: the least fall within one step that still counts a contact as a stomp
+    const float StompDescentMin = 1e-3f;
+    // the finish: points by the height at which the pole was grabbed, from the top band down
+    public static readonly (float above, int points)[] FlagHeightPoints =
+    {
+        (8.5f, 2500), (7f, 2000), (5.5f, 1500), (4f, 1000), (float.NegativeInfinity, 500),
+    };
+    // the finish's heights and times: the points over the pole, the slide, the flag, the castle
+    const float FlagTextRise = 3f;
+    const float FlagTextRiseBy = 4f;
+    const float FlagTextRiseTime = 1f;
+    const float FlagTextFadeTime = 0.3f;
+    const float PoleGrabTop = 3.25f;
+    const float PoleGrabOffsetSmall = 0.75f;
+    const float PoleGrabOffsetBig = 1f;
+    const float PoleFoot = -6.92f;
+    const float PoleSlideTime = 1.017f;
+    const float FlagDrop = 8.75f;
+    const float FlagDropTime = 2f;
+    const float CastleWalk = 14.6f;
+    const float CastleWalkTime = 2f;
+    const float CastleFadeTime = 1f;
+    /// <summary>Steps of the level-complete count-up; each shows a 40th of the score.</summary>
+    public const int CountUpSteps = 40;
+    /// <summary>Real seconds between two steps of the count-up.</summary>
+    public const float CountUpStepTime = 0.05f;
+
+    #endregion
+
     #region fields
 
     public ABButtonsController? myAB;
     /// <summary>How many shooting hints were shown while the game runs.</summary>
     public static int guideShooting;
-    /// <summary>Times the locked shot shows its hint, at most.</summary>
-    public const int ShootingHints = 2;
 
     // frame sets, one entry per colour: 0 normal, 1 while the player can shoot
     public List<ArraySprite2D> idleFrames = new();
@@ -47,10 +154,6 @@ public partial class PlayerController : Component
     public GameObject? backgroundObject;
     public GameObject? flagObject;
     public bool exitedBonus;
-    /// <summary>Upward speed of a jump and of a stomp bounce.</summary>
-    public const float jumpDistance = 20f;
-    /// <summary>Upward speed of a swim stroke.</summary>
-    public const float jumpDistanceSwim = 17f;
     public float animationSpeed;
     public float moveVelocity;
     public int playerColor;
@@ -61,10 +164,6 @@ public partial class PlayerController : Component
     public SpriteRenderer? render;
     public BoxCollider2D coll = null!;
     public bool canIncreaseJump;
-    public static readonly Vector3 smallScale = new(0.9f, 0.55f, 1.0f);
-    public static readonly Vector3 bigScale = new(0.9f, 0.9f, 1.0f);
-    public static readonly Vector3 smallSpriteScale = new(0.8f, 1.0f, 1.0f);
-    public static readonly Vector3 bigSpriteScale = new(1.0f, 1.0f, 1.0f);
     public int currentFrame;
     public float jumpStart;
     public int feetContact;
@@ -86,16 +185,6 @@ public partial class PlayerController : Component
     public GameObject? ScoreText;
     /// <summary>Remaining level time in ticks of 0.5 s.</summary>
     public int time;
-
-    // rules of the jump and the fall
-    const float jumpHoldHeight = 5.1f;
-    const float jumpHoldMinSpeed = 3.0f;
-    const float jumpHoldInterval = 0.01f;
-    const float runOffEdgeHop = 3.8f;
-    const float extraFallSpeed = 1.5f;
-    const float risingDrag = 3f;
-    const float pitLine = -14f;
-    static readonly Vector2 bubbleOffset = new(1f, 1.4f);
 
     // delegates made once, so scheduling them allocates nothing
     readonly Action _walkAnimation;
