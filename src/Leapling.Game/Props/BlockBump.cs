@@ -4,7 +4,7 @@ using static Leapling.Game.Enums;
 
 namespace Leapling.Game;
 
-/// <summary>What the three hit-from-below blocks share: the bump path and the release of an item.</summary>
+/// <summary>What the three hit-from-below blocks share: the bump path, its tween and the head-hit test.</summary>
 internal static class BlockBump
 {
     /// <summary>The bump path of a block at <paramref name="p"/>: up, then back to the block.</summary>
@@ -43,57 +43,4 @@ internal static class BlockBump
         Tween.MovePath(child, points, PropMotion.BumpTime).SetEase(Ease.linear);
         GameTrace.Note("bump", child.transform.parent?.gameObject.name ?? child.name);
     }
-
-    /// <summary>
-    /// Creates the item a block releases, at the scene root, unrotated: the coin, diamond and star at
-    /// the block, the mushroom for a small player and the flower otherwise, and the balloon at height
-    /// 14 above the block's column, sent down towards the block. Unknown kinds create nothing.
-    /// </summary>
-    internal static GameObject? Release(Component block, BonusType type, Template? coin, Template? diamond,
-        Template? star, Template? mushroom, Template? flower, Template? baloon)
-    {
-        var at = block.transform.position;
-        GameObject? item = null;
-        switch (type)
-        {
-            case BonusType.Coin: item = Spawn(block, coin, at); break;
-            case BonusType.Diamond: item = Spawn(block, diamond, at); break;
-            case BonusType.Star: item = Spawn(block, star, at); break;
-            case BonusType.Mushroom:
-                item = Spawn(block, PropsLink.PlayerLifes == 1 ? mushroom : flower, at);
-                break;
-            case BonusType.Baloon:
-                item = Spawn(block, baloon, new Vector3(at.X, PropMotion.BaloonStartHeight, 0f));
-                item?.GetComponent<Baloon_Bonus_Block>()?.start(at.Y);
-                break;
-        }
-        if (item != null) GameTrace.Note("release", item.name);
-        return item;
-    }
-
-    /// <summary>
-    /// Makes ahead the item <see cref="Release"/> creates for <paramref name="type"/> (both the
-    /// mushroom and the flower for a mushroom, as the player's size decides at the hit), so the hit
-    /// hands out an instance built with the level.
-    /// </summary>
-    internal static void MakeSpares(Component block, BonusType type, Template? coin, Template? diamond,
-        Template? star, Template? mushroom, Template? flower, Template? baloon)
-    {
-        switch (type)
-        {
-            case BonusType.Coin: Spare(block, coin); break;
-            case BonusType.Diamond: Spare(block, diamond); break;
-            case BonusType.Star: Spare(block, star); break;
-            case BonusType.Mushroom: Spare(block, mushroom); Spare(block, flower); break;
-            case BonusType.Baloon: Spare(block, baloon); break;
-        }
-    }
-
-    static void Spare(Component block, Template? template)
-    {
-        if (template != null) block.world.MakeSpares(template, 1);
-    }
-
-    static GameObject? Spawn(Component block, Template? template, Vector3 at) =>
-        template == null ? null : block.Instantiate(template, at);
 }

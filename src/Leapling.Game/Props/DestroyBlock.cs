@@ -11,7 +11,7 @@ namespace Leapling.Game;
 /// fragments. One that hides a bonus never breaks: it releases its bonus like a bonus block, and
 /// a coin bonus keeps paying a coin per hit for three seconds after the first hit, then one last.
 /// </summary>
-public partial class DestroyBlock : Component
+public class DestroyBlock : ItemBlock
 {
     public Sprite[] normalSprites = Array.Empty<Sprite>();
     public Sprite[] bonusSprites = Array.Empty<Sprite>();
@@ -26,8 +26,6 @@ public partial class DestroyBlock : Component
     public bool canCoin = true;
     public bool startedTimer;
     public bool hasBonus;
-    public BonusType type = BonusType.Coin;
-    public Template? coin, diamond, star, mushroom, flower, baloon;
 
     // the builder sets spriteType after placing the block, so the pictures are chosen at Start
     protected override void Start()
@@ -43,7 +41,7 @@ public partial class DestroyBlock : Component
         if (render != null && spriteType < normalSprites.Length) render.sprite = normalSprites[spriteType];
         path = BlockBump.PathFor(transform.position);
         // the first item it releases is made ahead
-        if (hasBonus) BlockBump.MakeSpares(this, type, coin, diamond, star, mushroom, flower, baloon);
+        if (hasBonus) MakeItemSpares();
     }
 
     /// <summary>A collider entered the block's trigger (forwarded by <see cref="DestroyBlockTrigger"/>).</summary>
@@ -112,16 +110,16 @@ public partial class DestroyBlock : Component
                 StartCoroutine(disableCoin());
                 startedTimer = true;
             }
-            if (canCoin) BlockBump.Release(this, type, coin, diamond, star, mushroom, flower, baloon);
+            if (canCoin) ReleaseItem();
             else
             {
-                BlockBump.Release(this, type, coin, diamond, star, mushroom, flower, baloon);
+                ReleaseItem();
                 UseUp();
             }
             return;
         }
         UseUp();
-        BlockBump.Release(this, type, coin, diamond, star, mushroom, flower, baloon);
+        ReleaseItem();
     }
 
     void UseUp()

@@ -76,7 +76,7 @@ public static class BlockTemplates
         var block = root.AddComponent<Block_Bonus>();
         block.child = child;
         block.emptySprite = Art.Sprite(BonusUsed);
-        ItemTemplates.Assign(w, out block.coin, out block.diamond, out block.star, out block.mushroom, out block.flower, out block.baloon);
+        ItemTemplates.Assign(w, block);
         var trigger = Child(w, root, "Trigger", HeadTriggerOffset);
         Box(trigger, HeadTriggerSize, trigger: true);
         trigger.AddComponent<BonusBlockTrigger>().parent = root;
@@ -108,7 +108,7 @@ public static class BlockTemplates
         block.edges = edges;
         block.nearDetectors = near;
         block.emptySprite = Art.Sprite(BonusUsed);
-        ItemTemplates.Assign(w, out block.coin, out block.diamond, out block.star, out block.mushroom, out block.flower, out block.baloon);
+        ItemTemplates.Assign(w, block);
         var trigger = Child(w, root, "Trigger", HiddenHeadTriggerOffset);
         Box(trigger, HiddenHeadTriggerSize, trigger: true);
         trigger.AddComponent<BonusBlockHiddenTrigger>().parent = root;
@@ -144,7 +144,7 @@ public static class BlockTemplates
         block.bonusSprites = BrickPictures("used");
         block.destroyedSprites = BrickPictures("fragment");
         block.destroyTile = w.Templates.Find(ItemTemplates.Fragment);
-        ItemTemplates.Assign(w, out block.coin, out block.diamond, out block.star, out block.mushroom, out block.flower, out block.baloon);
+        ItemTemplates.Assign(w, block);
         var trigger = Child(w, root, "Trigger", HeadTriggerOffset);
         Box(trigger, HeadTriggerSize, trigger: true);
         trigger.AddComponent<DestroyBlockTrigger>().parent = root;

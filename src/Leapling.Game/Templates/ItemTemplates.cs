@@ -57,16 +57,15 @@ public static class ItemTemplates
         registry.Register(SwimBubble, BuildBubble);
     }
 
-    /// <summary>The six item templates a block releases, looked up in the world's registry.</summary>
-    internal static void Assign(World w, out Template? coin, out Template? diamond, out Template? star,
-        out Template? mushroom, out Template? flower, out Template? baloon)
+    /// <summary>Gives <paramref name="block"/> the six item templates it can release, looked up in the world's registry.</summary>
+    internal static void Assign(World w, ItemBlock block)
     {
-        coin = w.Templates.Find(Coin);
-        diamond = w.Templates.Find(Diamond);
-        star = w.Templates.Find(Star);
-        mushroom = w.Templates.Find(Mushroom);
-        flower = w.Templates.Find(Flower);
-        baloon = w.Templates.Find(Baloon);
+        block.coin = w.Templates.Find(Coin);
+        block.diamond = w.Templates.Find(Diamond);
+        block.star = w.Templates.Find(Star);
+        block.mushroom = w.Templates.Find(Mushroom);
+        block.flower = w.Templates.Find(Flower);
+        block.baloon = w.Templates.Find(Baloon);
     }
 
     static GameObject BuildCoin(World w)
