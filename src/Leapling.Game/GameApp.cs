@@ -18,12 +18,9 @@ public sealed class GameStartOptions
 }
 
 /// <summary>
-/// Entry point of the game: registers scenes and templates in a world and opens the first scene.
-/// Subsystems join without editing this file through two hook lists, typically filled from a
-/// module initializer of their own:
-/// <see cref="TemplateRegistrations"/> (add your templates to the registry; the level builder finds
-/// them by its field names, "playerTemplate", "snailTemplate", …) and <see cref="GameSceneExtras"/>
-/// (add your objects to "GameScene": HUD, music, camera follow).
+/// Entry point of the game: prepares a world (the collision matrix, every module's templates),
+/// registers the two scenes and opens the first. <see cref="Modules"/> is the one list of the
+/// game's parts, in the order they join; a new part is one more row there.
 /// </summary>
 public static class GameApp
 {
@@ -31,47 +28,47 @@ public static class GameApp
     public const string MenuScene = "MenuScene", GameScene = "GameScene";
 
     /// <summary>
-    /// Run by <see cref="RegisterTemplates"/> after the level's own templates, in list order:
-    /// each registers its subsystem's templates by name.
+    /// The game's parts, in order. Templates are registered in this order (a later name replaces an
+    /// earlier one), and the level scene's objects are added in this order, so the interface, built
+    /// last, finds the camera and the music already there.
     /// </summary>
-    public static readonly List<Action<TemplateRegistry>> TemplateRegistrations = new();
+    public static readonly IReadOnlyList<GameModule> Modules =
+    [
+        new("level", Templates: LevelTemplates.Register),
+        new("player", Templates: PlayerTemplate.Register),
+        new("enemies", Templates: EnemyTemplates.Register),
+        new("items", Templates: ItemTemplates.Register),
+        new("blocks", Templates: BlockTemplates.Register),
+        new("camera and backdrop", LevelScene: static w => GameCameraSetup.Add(w)),
+        new("music and sounds", LevelScene: static w => GameMusicSetup.Add(w)),
+        new("dialog holder", LevelScene: static w => DialogGUIController.Add(w)),
+        new("level interface", LevelScene: static w => GameGuiBuilder.Add(w)),
+    ];
 
     /// <summary>
-    /// Run while "GameScene" is built, in list order, after the main camera exists ("Main Camera",
-    /// <see cref="World.MainCamera"/>) and before the level builder's object is created; the map
-    /// itself is read when the scene starts, so every object added here is there before the level.
+    /// Registers everything the game needs in <paramref name="world"/> and loads the first scene:
+    /// the menu, or the level of <see cref="GameStartOptions.Level"/>. <paramref name="modules"/>
+    /// replaces <see cref="Modules"/> (a test adds a part of its own this way).
     /// </summary>
-    public static readonly List<Action<World>> GameSceneExtras = new();
-
-    /// <summary>
-    /// Builds "MenuScene" (main menu and level selector); set by the menu subsystem from a module
-    /// initializer of its own. Null leaves the scene empty.
-    /// </summary>
-    public static Action<World>? MenuSceneBuilder { get; set; }
-
-    /// <summary>The options of the last <see cref="Boot"/>.</summary>
-    public static GameStartOptions Options { get; private set; } = new();
-
-    /// <summary>Registers everything the game needs in <paramref name="world"/> and loads the first scene.</summary>
-    public static void Boot(World world, GameStartOptions options)
+    public static void Boot(World world, GameStartOptions options, IReadOnlyList<GameModule>? modules = null)
     {
         World.Current = world;
-        Options = options;
+        modules ??= Modules;
         world.Random.Reseed(options.Seed);
-        Layers.Configure(world.Physics);
-        RegisterTemplates(world);
+        Prepare(world, modules);
         if (options.Level is { } level) GameManager.Instance.CurrentLevel = level;
-        if (!world.Scenes.IsRegistered(MenuScene)) world.Scenes.Register(MenuScene, static w => MenuSceneBuilder?.Invoke(w));
-        if (!world.Scenes.IsRegistered(GameScene))
-            world.Scenes.Register(GameScene, static w => GameSceneBuilder.Build(w, Options.MapsFolder));
+        world.Scenes.Register(MenuScene, static w => Leapling.Game.MenuScene.Build(w));
+        world.Scenes.Register(GameScene, w => GameSceneBuilder.Build(w, options.MapsFolder, modules));
         world.Scenes.LoadSceneNow(options.Level.HasValue ? GameScene : MenuScene);
     }
 
-    /// <summary>Registers the templates of the level and the player, then every other subsystem's (<see cref="TemplateRegistrations"/>).</summary>
-    public static void RegisterTemplates(World world)
+    /// <summary>
+    /// Makes <paramref name="world"/> ready for the game's objects: applies the collision matrix
+    /// (<see cref="Layers.Configure"/>) and registers the templates of every module.
+    /// </summary>
+    public static void Prepare(World world, IReadOnlyList<GameModule>? modules = null)
     {
-        LevelTemplates.Register(world.Templates);
-        PlayerTemplate.Register(world.Templates);
-        foreach (var register in TemplateRegistrations) register(world.Templates);
+        Layers.Configure(world.Physics);
+        foreach (var module in modules ?? Modules) module.Templates?.Invoke(world.Templates);
     }
 }

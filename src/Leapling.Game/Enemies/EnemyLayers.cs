@@ -1,12 +1,10 @@
-using Leapling.Engine;
-
 namespace Leapling.Game;
 
 /// <summary>
-/// The collision layers of the enemies' objects. Enemy bodies (<see cref="Layers.Enemy"/>) stand
-/// on the level and pass through each other, so a sliding shell runs into its victims; their
-/// trigger children, on a layer of their own, see other enemies' bodies, markers, traps, bumped
-/// blocks and bullets.
+/// The collision layers of the enemies' objects. Enemy bodies stand on the level and pass through
+/// each other, so a sliding shell runs into its victims; their trigger children, on a layer of
+/// their own, see other enemies' bodies, markers, traps, bumped blocks and bullets (the pairs are
+/// in <see cref="Layers"/>' matrix).
 /// </summary>
 public static class EnemyLayers
 {
@@ -15,14 +13,4 @@ public static class EnemyLayers
 
     /// <summary>The trigger child.</summary>
     public const int Trigger = Layers.EnemyTrigger;
-
-    /// <summary>Sets the enemy pairs of the world's contact table.</summary>
-    public static void Configure(PhysicsWorld physics)
-    {
-        physics.SetLayerCollision(Body, Body, false);
-        physics.SetLayerCollision(Trigger, Trigger, false);
-        physics.SetLayerCollision(Trigger, Layers.Player, false);
-        physics.SetLayerCollision(Trigger, Layers.PlayerTrigger, false);
-        physics.SetLayerCollision(Trigger, Layers.PlayerWall, false);
-    }
 }

@@ -3,14 +3,18 @@ using Leapling.Engine;
 namespace Leapling.Game;
 
 /// <summary>
-/// The game's collision layers, in one place. Objects put their colliders on these layers; the
-/// table in <see cref="Configure"/> says which pairs make contacts (triggers included).
+/// The game's collision layers and the one matrix of which pairs make contacts (triggers
+/// included), applied once to each world the game runs in (<see cref="GameApp.Prepare"/>).
+/// Every pair not listed touches.
 /// </summary>
 /// <remarks>
 /// The player's solid box is on <see cref="Player"/>: it stands on ground (<see cref="Default"/>)
 /// and is held by its invisible left wall, but passes through enemies, items and bullets; every
 /// touch with those is a trigger report of the player's body, feet or head triggers, which sit
-/// on <see cref="PlayerTrigger"/> and meet everything but the wall.
+/// on <see cref="PlayerTrigger"/> and meet everything but the wall. Enemy bodies stand on the
+/// level and pass through each other, so a sliding shell runs into its victims; their trigger
+/// children see other enemies' bodies, markers, traps, bumped blocks and bullets, never the
+/// player's own boxes. The near detectors of hidden blocks meet the ground and nothing else.
 /// </remarks>
 public static class Layers
 {
@@ -30,25 +34,41 @@ public static class Layers
     public const int PlayerTrigger = 14;
     /// <summary>The invisible wall at the left bound of the view: it stops the player only.</summary>
     public const int PlayerWall = 15;
+    /// <summary>The near detectors of hidden blocks (<see cref="BlockLayers.NearDetector"/>).</summary>
+    public const int NearDetector = 20;
 
-    /// <summary>Sets the contact table of the game's layers in <paramref name="physics"/>.</summary>
+    /// <summary>Layers that meet one other layer and nothing else.</summary>
+    static readonly (int Layer, int Meets)[] OnlyMeets =
+    [
+        (PlayerWall, Player),
+        (NearDetector, Default),
+    ];
+
+    /// <summary>Pairs that never touch.</summary>
+    static readonly (int A, int B)[] Apart =
+    [
+        // the player's solid box only meets the level and its wall
+        (Player, Enemy),
+        (Player, Item),
+        (Player, Bullet),
+        (Player, PlayerTrigger),
+        // enemies pass through each other; their triggers never see the player's boxes
+        (Enemy, Enemy),
+        (EnemyTrigger, EnemyTrigger),
+        (EnemyTrigger, Player),
+        (EnemyTrigger, PlayerTrigger),
+        // bullets fly through the player and each other
+        (Bullet, PlayerTrigger),
+        (Bullet, Bullet),
+        (Bullet, Item),
+    ];
+
+    /// <summary>Sets the game's collision matrix in <paramref name="physics"/>.</summary>
     public static void Configure(PhysicsWorld physics)
     {
-        // the wall meets the player's solid box and nothing else
-        for (int layer = 0; layer < 32; layer++)
-            physics.SetLayerCollision(PlayerWall, layer, layer == Player);
-
-        // the player's solid box only meets the level and its wall
-        physics.SetLayerCollision(Player, Enemy, false);
-        physics.SetLayerCollision(Player, Item, false);
-        physics.SetLayerCollision(Player, Bullet, false);
-        physics.SetLayerCollision(Player, PlayerTrigger, false);
-
-        EnemyLayers.Configure(physics);
-
-        // bullets fly through the player and each other
-        physics.SetLayerCollision(Bullet, PlayerTrigger, false);
-        physics.SetLayerCollision(Bullet, Bullet, false);
-        physics.SetLayerCollision(Bullet, Item, false);
+        foreach (var (layer, meets) in OnlyMeets)
+            for (int other = 0; other < 32; other++)
+                physics.SetLayerCollision(layer, other, other == meets);
+        foreach (var (a, b) in Apart) physics.SetLayerCollision(a, b, false);
     }
 }

@@ -4,8 +4,8 @@ using Leapling.Engine;
 namespace Leapling.Game;
 
 /// <summary>
-/// Builds "GameScene": the main camera, the objects other subsystems hook in through
-/// <see cref="GameApp.GameSceneExtras"/>, and the level builder, which reads the map of
+/// Builds "GameScene": the main camera, the objects of every game module
+/// (<see cref="GameModule.LevelScene"/>), and the level builder, which reads the map of
 /// <see cref="GameManager.CurrentLevel"/> when the scene starts.
 /// </summary>
 public static class GameSceneBuilder
@@ -16,11 +16,14 @@ public static class GameSceneBuilder
     public const float CameraDepth = -10f;
     public const string CameraName = "Main Camera", MapLoaderName = "MapLoader";
 
-    /// <summary>Builds the scene in <paramref name="world"/>, reading maps from <paramref name="mapsFolder"/> (null: assets/maps).</summary>
-    public static MapLoader Build(World world, string? mapsFolder)
+    /// <summary>
+    /// Builds the scene in <paramref name="world"/> with the objects of <paramref name="modules"/>
+    /// (null: <see cref="GameApp.Modules"/>), reading maps from <paramref name="mapsFolder"/> (null: assets/maps).
+    /// </summary>
+    public static MapLoader Build(World world, string? mapsFolder, IReadOnlyList<GameModule>? modules = null)
     {
         CreateCamera(world);
-        foreach (var extra in GameApp.GameSceneExtras) extra(world);
+        foreach (var module in modules ?? GameApp.Modules) module.LevelScene?.Invoke(world);
         return CreateMapLoader(world, mapsFolder);
     }
 
@@ -32,7 +35,7 @@ public static class GameSceneBuilder
         camera.orthographicSize = CameraSize;
         camera.aspect = CameraAspect;
         cameraObject.transform.position = new Vector3(camera.ViewWidth * 0.5f, 0f, CameraDepth);
-        // known at once, before the scene's components wake, so the hooked builders can use it
+        // known at once, before the scene's components wake, so the modules' builders can use it
         if (world.MainCamera == null || world.MainCamera.gameObject.IsDestroyed) world.MainCamera = camera;
         return camera;
     }

@@ -20,8 +20,7 @@ public static class LevelInspector
         var full = Path.GetFullPath(mapPath);
         var world = new World(seed);
         GameManager.DiscardInstance();
-        Layers.Configure(world.Physics);
-        GameApp.RegisterTemplates(world);
+        GameApp.Prepare(world);
         var camera = GameSceneBuilder.CreateCamera(world);
         var loader = GameSceneBuilder.CreateMapLoader(world, Path.GetDirectoryName(full));
         loader.cameraSize = camera.orthographicSize;

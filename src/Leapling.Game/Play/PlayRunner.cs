@@ -88,8 +88,7 @@ public sealed class PlayRunner
         // a new world is a new run of the game: the shooting hints count from zero
         PlayerController.guideShooting = 0;
         world.Audio.ClipLoader = ClipLengths.LoadClip;
-        Layers.Configure(world.Physics);
-        PlayerTemplate.Register(world.Templates);
+        GameApp.Prepare(world);
         var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
         var runner = new PlayRunner(world, script, trace);
         world.Scenes.Register(GameApp.GameScene, buildScene);

@@ -56,7 +56,7 @@ public static class BlockTemplates
     /// <summary>Breakable picture sets by <c>spriteType</c>.</summary>
     static readonly string[] BrickSets = { "0_red", "1_sand", "2_ice", "3_basalt", "4_stone" };
 
-    /// <summary>Registers the block templates (their near detectors need <see cref="BlockLayers.Apply"/> in the world).</summary>
+    /// <summary>Registers the block templates (their near detectors need the game's collision matrix, <see cref="Layers.Configure"/>, in the world).</summary>
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(BonusBlock, BuildBonusBlock);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Leapling.Engine;
 
 namespace Leapling.Game;
@@ -61,24 +60,6 @@ public static class PlayerTemplate
     }
 
     static readonly Vector2 BottomPivot = new(0.5f, 0f);
-
-    /// <summary>
-    /// Joins the game: the player's templates go into every registry, and "GameScene" gets the
-    /// collision table, the camera's follow and backdrop, and the sound object.
-    /// </summary>
-#pragma warning disable CA2255 // the game's hook lists are filled from module initializers
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void JoinGame()
-    {
-        GameApp.TemplateRegistrations.Add(Register);
-        GameApp.GameSceneExtras.Add(static w =>
-        {
-            Layers.Configure(w.Physics);
-            GameCameraSetup.Add(w);
-            GameMusicSetup.Add(w);
-        });
-    }
 
     /// <summary>Registers the player's templates.</summary>
     public static void Register(TemplateRegistry registry)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Leapling.Engine;
 using Leapling.Engine.Storage;
 using Leapling.Game;
+using Leapling.Game.Platform;
+using Leapling.Host.Platform;
 using Leapling.Host.Input;
 using Leapling.Host.Rendering;
 using Raylib_cs;
@@ -154,6 +156,8 @@ internal sealed class GameWindow : IDisposable
         if (_options.Mute) World.Audio.ListenerVolume = 0f;
         int preloaded = _atlas!.Preload("art");
         HostLog.Info($"packed {preloaded} pictures into {_atlas.TextureCount} textures");
+        // the window's game opens links in the desktop's browser; headless runs only log them
+        Links.Opener ??= new UrlOpener();
         GameApp.Boot(World, new GameStartOptions
         {
             Level = _options.Level,

@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Leapling.Game.Platform;
 
@@ -28,10 +27,6 @@ public sealed class UrlOpener : IUrlOpener
 
     /// <summary>An opener with its own process starter (true when the process started) and desktop kind.</summary>
     public UrlOpener(Func<ProcessStartInfo, bool> start, OSPlatform os) { _start = start; _os = os; }
-
-    /// <summary>The desktop's opener becomes the game's when the executable loads.</summary>
-    [ModuleInitializer]
-    internal static void Install() => Links.Opener ??= new UrlOpener();
 
     /// <inheritdoc/>
     public bool Open(string url)

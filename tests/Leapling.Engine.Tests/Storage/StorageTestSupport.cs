@@ -1,18 +1,6 @@
-using System.Runtime.CompilerServices;
 using Leapling.Engine.Diagnostics;
 
 namespace Leapling.Engine.Tests.Storage;
-
-/// <summary>Keeps test runs out of the user's log file.</summary>
-static class TestLogSetup
-{
-    [ModuleInitializer]
-    internal static void DisableLogFile()
-    {
-        Log.FilePath = null;
-        Log.ToStandardError = false;
-    }
-}
 
 /// <summary>A fresh folder under the system temp folder, removed afterwards.</summary>
 sealed class TempFolder : IDisposable

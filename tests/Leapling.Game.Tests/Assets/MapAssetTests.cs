@@ -18,7 +18,7 @@ public sealed class MapAssetTests : GameStateScope
     public static int BrickSets()
     {
         var world = new World();
-        GameApp.RegisterTemplates(world);
+        GameApp.Prepare(world);
         World.Current = world;
         return world.Instantiate(BlockTemplates.DestroyBlock, System.Numerics.Vector3.Zero).GetComponent<DestroyBlock>()!.normalSprites.Length;
     }

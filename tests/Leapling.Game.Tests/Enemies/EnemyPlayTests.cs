@@ -25,7 +25,6 @@ public class EnemyPlayTests : EnemyTestBase
         level.Extra = w =>
         {
             EnemyTemplates.Register(w.Templates);
-            EnemyLayers.Configure(w.Physics);
             enemies(w);
         };
         return level;

@@ -28,7 +28,6 @@ sealed class EnemyScene
         cam.transform.position = new Vector3(cameraX, 0f, -10f);
         GameManager.Instance.cameraWidth = Camera.ViewWidth;
         Layers.Configure(World.Physics);
-        EnemyLayers.Configure(World.Physics);
         EnemyTemplates.Register(World.Templates);
         GameMusicSetup.Add(World);
         World.Audio.Played += (_, clip, _) => notes.Add("sound " + clip.name);

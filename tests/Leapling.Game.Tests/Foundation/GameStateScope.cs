@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using Leapling.Engine.Diagnostics;
 using Leapling.Engine.Storage;
 
 namespace Leapling.Game.Tests.Foundation;
@@ -38,16 +36,5 @@ public abstract class GameStateScope : IDisposable
         StaticStrings.LevelsCount = levelsCount;
         PreferenceStore.Current = previousStore;
         GameManager.DiscardInstance();
-    }
-}
-
-static class TestLogSetup
-{
-    /// <summary>Keeps test runs out of the user's log file.</summary>
-    [ModuleInitializer]
-    internal static void DisableLogFile()
-    {
-        Log.FilePath = null;
-        Log.ToStandardError = false;
     }
 }

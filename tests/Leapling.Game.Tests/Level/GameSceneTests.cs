@@ -6,7 +6,7 @@ namespace Leapling.Game.Tests.Level;
 public sealed class GameSceneTests : GameStateScope
 {
     [Fact]
-    public void Opening_a_level_builds_the_camera_then_the_hooked_objects_then_that_levels_map()
+    public void Opening_a_level_builds_the_camera_then_the_modules_objects_then_that_levels_map()
     {
         var order = new List<string>();
         Action<World> hud = w =>
@@ -15,34 +15,25 @@ public sealed class GameSceneTests : GameStateScope
             new GameObject(w, "Hooked");
         };
         Action<TemplateRegistry> templates = r => order.Add($"templates: coin {r.Find("coinTemplate") != null}");
-        GameApp.GameSceneExtras.Add(hud);
-        GameApp.TemplateRegistrations.Add(templates);
-        try
-        {
-            var world = new World();
-            GameApp.Boot(world, new GameStartOptions { Level = 3, MapsFolder = RepoFiles.Maps, Headless = true });
-            world.Frame(0.02f);
+        var world = new World();
+        GameApp.Boot(world, new GameStartOptions { Level = 3, MapsFolder = RepoFiles.Maps, Headless = true },
+            [.. GameApp.Modules, new GameModule("test", templates, hud)]);
+        world.Frame(0.02f);
 
-            Assert.Equal(["templates: coin True", "extra: camera Main Camera, builder False"], order);
-            Assert.Equal(3, GameManager.Instance.CurrentLevel);
-            var camera = world.MainCamera!;
-            Assert.Equal("Main Camera", camera.gameObject.name);
-            Assert.Equal(10f, camera.orthographicSize);
-            Assert.Equal(19f / 11f, camera.aspect, 5);
-            Assert.NotNull(GameObject.Find("Hooked"));
-            var loader = world.FindObjectOfType<MapLoader>()!;
-            Assert.Equal(2, loader.CurrentMap);
-            Assert.Null(loader.LoadError);
-            Assert.Equal(10f, loader.cameraSize);
-            Assert.Equal(320f, GameManager.Instance.mapWidth);
-            Assert.Equal(280f, GameManager.Instance.mapBoundsMax);
-            Assert.Equal("Player", GameManager.Instance.player!.tag);
-        }
-        finally
-        {
-            GameApp.GameSceneExtras.Remove(hud);
-            GameApp.TemplateRegistrations.Remove(templates);
-        }
+        Assert.Equal(["templates: coin True", "extra: camera Main Camera, builder False"], order);
+        Assert.Equal(3, GameManager.Instance.CurrentLevel);
+        var camera = world.MainCamera!;
+        Assert.Equal("Main Camera", camera.gameObject.name);
+        Assert.Equal(10f, camera.orthographicSize);
+        Assert.Equal(19f / 11f, camera.aspect, 5);
+        Assert.NotNull(GameObject.Find("Hooked"));
+        var loader = world.FindObjectOfType<MapLoader>()!;
+        Assert.Equal(2, loader.CurrentMap);
+        Assert.Null(loader.LoadError);
+        Assert.Equal(10f, loader.cameraSize);
+        Assert.Equal(320f, GameManager.Instance.mapWidth);
+        Assert.Equal(280f, GameManager.Instance.mapBoundsMax);
+        Assert.Equal("Player", GameManager.Instance.player!.tag);
     }
 
     [Fact]

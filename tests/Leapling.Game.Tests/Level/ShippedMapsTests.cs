@@ -149,7 +149,7 @@ public sealed class ShippedMapsTests : GameStateScope
     public void Every_enemy_kind_of_the_maps_has_a_registered_template()
     {
         var world = new World();
-        GameApp.RegisterTemplates(world);
+        GameApp.Prepare(world);
         var catalog = TemplateCatalog.FromRegistry(world.Templates);
         foreach (var level in new[] { 1, 2, 3, 4 })
             foreach (var o in Load(level).Map.GetObjects("enemies"))

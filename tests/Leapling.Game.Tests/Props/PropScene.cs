@@ -23,7 +23,8 @@ sealed class PropScene
         var extra = level.Extra;
         level.Extra = w =>
         {
-            PropsSetup.Add(w);
+            ItemTemplates.Register(w.Templates);
+            BlockTemplates.Register(w.Templates);
             extra?.Invoke(w);
         };
         Runner = PlayRunner.Start(level.Build, inputs, TraceText);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Leapling.Engine;
 using Leapling.Engine.Ui;
 
@@ -15,11 +14,6 @@ public static class MenuScene
     /// <summary>Name of the controller object; it carries <see cref="StartGame"/> and the menu music.</summary>
     public const string ControllerName = "MenuController";
     public const float MusicVolume = 0.7f;
-
-#pragma warning disable CA2255 // the menu joins the game's boot through its hook
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void Join() => GameApp.MenuSceneBuilder ??= static w => Build(w);
 
     /// <summary>Builds the scene's objects into <paramref name="world"/>; they start on the next frame.</summary>
     public static StartGame Build(World world)
