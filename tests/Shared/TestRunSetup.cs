@@ -2,13 +2,11 @@ using Leapling.Engine.Diagnostics;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestFramework("Leapling.Engine.Tests.TestRunSetup", "Leapling.Engine.Tests")]
-
-namespace Leapling.Engine.Tests;
+namespace Leapling.TestSupport;
 
 /// <summary>
-/// The test run's own start, before any test: test runs stay out of the user's log file and keep
-/// standard error for the runner's own messages.
+/// The start of a test run, before any test (a test project names it as its test framework):
+/// test runs stay out of the user's log file and keep standard error for the runner's messages.
 /// </summary>
 public sealed class TestRunSetup : XunitTestFramework
 {
