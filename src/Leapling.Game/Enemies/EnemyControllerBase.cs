@@ -7,17 +7,18 @@ namespace Leapling.Game;
 /// The core every enemy carries: its lives, its walk on a rigid body, its frame animation, its
 /// optional shooting, its reactions to trigger contacts (other enemies, turn-around markers, traps,
 /// bumped blocks, the player's bullets) and its death and removal. Which of these an enemy uses is
-/// decided by the fields its template sets. Special movements (Parts of bees, frogs, bosses...)
-/// live in a second component that reads this one's state and calls its operations.
+/// decided by the fields its template sets from the kind's row in <see cref="EnemyKinds"/>. A kind
+/// that moves its own way (a bee, a frog, a boss) carries a second component, an
+/// <see cref="EnemyMovement"/>, that reads this one's state and calls its operations.
 /// </summary>
 /// <remarks>
-/// Walking, animation and contacts are here; the frame animations in
-/// EnemyControllerBase.Animation.cs, lives and deaths in EnemyControllerBase.Death.cs, trigger
-/// contacts in EnemyControllerBase.Contacts.cs.
+/// The walk is here; the frame animations in EnemyControllerBase.Animation.cs, lives and deaths in
+/// EnemyControllerBase.Death.cs, trigger contacts in EnemyControllerBase.Contacts.cs and the
+/// player's bullets in EnemyControllerBase.Bullets.cs.
 /// </remarks>
 public partial class EnemyControllerBase : Component
 {
-    // authored (one table per kind in EnemyKinds)
+    // authored: set from the kind's rules (EnemyKind.ApplyTo)
     public float movementVelocity = 3.5f;
     public float animationSpeed = 0.05f;
     public float waitSecondsToAnimateDie = 1f;

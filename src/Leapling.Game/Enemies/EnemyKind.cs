@@ -1,14 +1,21 @@
 using System.Numerics;
+using Leapling.Engine;
 
 namespace Leapling.Game;
 
 /// <summary>
-/// The authored values of one enemy kind: its template's name, object, pictures and box, and the
-/// fields it sets on <see cref="EnemyControllerBase"/>. A field left out keeps the component's default.
+/// One row of the enemy kind table: the map's word for the kind and what it is worth, its
+/// template's name, object, pictures and box, its lives, the rule records that set
+/// <see cref="EnemyControllerBase"/>, and, for a kind that moves its own way, the component that
+/// does it. A rule left out keeps the component's defaults.
 /// </summary>
 public sealed record EnemyKind
 {
-    // template
+    // the map and the template
+    /// <summary>The kind's word in a map's "enemies" layer ("worm"); null for what only the game creates.</summary>
+    public string? MapKind { get; init; }
+    /// <summary>What one of them adds to the level's maximum score.</summary>
+    public int Points { get; init; }
     /// <summary>The builder's field name, also the registered template name ("snailTemplate").</summary>
     public required string TemplateName { get; init; }
     /// <summary>Name of the created root object.</summary>
@@ -21,80 +28,51 @@ public sealed record EnemyKind
     public float Mass { get; init; } = 1f;
     /// <summary>Whether the kind has walk frames (a walking enemy).</summary>
     public bool Walks { get; init; } = true;
-    /// <summary>Whether the kind has shot frames.</summary>
-    public bool HasShotFrames { get; init; }
-    /// <summary>Registered name of the projectile template a volley creates.</summary>
-    public string? BulletTemplateName { get; init; }
-
-    // controller fields
-    public float movementVelocity { get; init; } = 3.5f;
-    public float animationSpeed { get; init; } = 0.05f;
-    public float waitSecondsToAnimateDie { get; init; } = 1f;
-    public float dieFadeOutDuration { get; init; } = 1f;
+    /// <summary>The builder's vertical offset; by default half the box, so the map point marks the feet.</summary>
     public float? adjustYPos { get; init; }
-    public float movemeneDelay { get; init; }
+
+    // lives and frames
     public int lifes { get; init; } = 1;
-    public bool collidesWithOtherEnemies { get; init; } = true;
-    public bool animateWhenDecreaseLife { get; init; }
-    public bool decreaseLifeWhenCollidedWithPlayer { get; init; }
-    public bool dontDestroyWhenDie { get; init; }
+    /// <summary>May be killed by a stomp or a bullet at all (and by a sliding shell).</summary>
     public bool isKillable { get; init; } = true;
-    public bool isKillableByStomp { get; init; } = true;
-    public bool isKillableByBullet { get; init; } = true;
-    public bool isKillableWhenPlayerProtectedByStar { get; init; } = true;
-    public bool startWalkAfterCreate { get; init; } = true;
+    /// <summary>A hit that does not kill blinks it, protected, for 0.8 s.</summary>
+    public bool animateWhenDecreaseLife { get; init; }
+    /// <summary>Seconds per frame of the walk, shot and death animations; 0 or less stops the walk animation.</summary>
+    public float animationSpeed { get; init; } = 0.05f;
+    /// <summary>A boss: never removed, 7000 points, a star only takes a life.</summary>
     public bool isBoss { get; init; }
-    public bool firstBulletKill { get; init; } = true;
-    public bool flipAfterDieByBullet { get; init; } = true;
-    public bool DestroyImmediatelyAfterDie { get; init; }
-    public bool canSlide { get; init; }
-    public int pauseEnemyWhenLifesCount { get; init; }
-    public bool isKinematic { get; init; }
-    public bool canShot { get; init; }
-    public int shotCount { get; init; } = 1;
-    public int shotOnFrame { get; init; } = -1;
-    public bool fallDownAfterDie { get; init; }
-    public int shotEveryLoopCount { get; init; } = -1;
-    public Vector2 spawnBulletAtPosition { get; init; }
+
+    // rules
+    public WalkRule Walk { get; init; } = WalkRule.Default;
+    public StompRule Stomp { get; init; } = StompRule.Kills;
+    public BulletRule Bullets { get; init; } = BulletRule.OneKills;
+    public DeathStyle Death { get; init; } = DeathStyle.Flip;
+    /// <summary>Its own volleys; null for an enemy that does not shoot (it then has no shot frames).</summary>
+    public ShotRule? Shots { get; init; }
 
     /// <summary>
-    /// The builder's vertical offset: the map point marks the enemy's feet, so by default the box
-    /// centre sits half a box above it.
+    /// Adds the kind's own movement component to the finished enemy (a hover, a hop, a throw);
+    /// null for an enemy that only walks.
     /// </summary>
+    public Action<GameObject, EnemyKind>? Movement { get; init; }
+
+    /// <summary>The builder's vertical offset: by default the box centre sits half a box above the map point.</summary>
     public float AdjustY => adjustYPos ?? BoxSize.Y * 0.5f;
 
     /// <summary>Writes the kind's values into a fresh controller.</summary>
     public void ApplyTo(EnemyControllerBase c)
     {
         c.templateName = TemplateName;
-        c.movementVelocity = movementVelocity;
-        c.animationSpeed = animationSpeed;
-        c.waitSecondsToAnimateDie = waitSecondsToAnimateDie;
-        c.dieFadeOutDuration = dieFadeOutDuration;
         c.adjustYPos = AdjustY;
-        c.movemeneDelay = movemeneDelay;
         c.lifes = lifes;
-        c.collidesWithOtherEnemies = collidesWithOtherEnemies;
-        c.animateWhenDecreaseLife = animateWhenDecreaseLife;
-        c.decreaseLifeWhenCollidedWithPlayer = decreaseLifeWhenCollidedWithPlayer;
-        c.dontDestroyWhenDie = dontDestroyWhenDie;
         c.isKillable = isKillable;
-        c.isKillableByStomp = isKillableByStomp;
-        c.isKillableByBullet = isKillableByBullet;
-        c.isKillableWhenPlayerProtectedByStar = isKillableWhenPlayerProtectedByStar;
-        c.startWalkAfterCreate = startWalkAfterCreate;
+        c.animateWhenDecreaseLife = animateWhenDecreaseLife;
+        c.animationSpeed = animationSpeed;
         c.isBoss = isBoss;
-        c.firstBulletKill = firstBulletKill;
-        c.flipAfterDieByBullet = flipAfterDieByBullet;
-        c.DestroyImmediatelyAfterDie = DestroyImmediatelyAfterDie;
-        c.canSlide = canSlide;
-        c.pauseEnemyWhenLifesCount = pauseEnemyWhenLifesCount;
-        c.isKinematic = isKinematic;
-        c.canShot = canShot;
-        c.shotCount = shotCount;
-        c.shotOnFrame = shotOnFrame;
-        c.fallDownAfterDie = fallDownAfterDie;
-        c.shotEveryLoopCount = shotEveryLoopCount;
-        c.spawnBulletAtPosition = spawnBulletAtPosition;
+        Walk.ApplyTo(c);
+        Stomp.ApplyTo(c);
+        Bullets.ApplyTo(c);
+        Death.ApplyTo(c);
+        Shots?.ApplyTo(c);
     }
 }

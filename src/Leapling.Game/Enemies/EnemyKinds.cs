@@ -23,66 +23,74 @@ public static class EnemyKinds
     /// <summary>"worm": the basic walker, stompable.</summary>
     public static readonly EnemyKind Worm = new()
     {
+        MapKind = "worm",
+        Points = 100,
         TemplateName = "mushroomTemplate",
         ObjectName = "Worm",
         Art = "enemies/worm",
         BoxSize = new Vector2(1.1f, 0.9f),
-        movementVelocity = 3f,
         animationSpeed = 0.12f,
+        Walk = new() { movementVelocity = 3f },
     };
 
     /// <summary>"snail": a slow shell.</summary>
     public static readonly EnemyKind Snail = new()
     {
+        MapKind = "snail",
+        Points = 100,
         TemplateName = "snailTemplate",
         ObjectName = "Snail",
         Art = "enemies/snail",
         BoxSize = new Vector2(1.2f, 1f),
-        movementVelocity = 2f,
-        animationSpeed = 0.2f,
         lifes = 2,
-        canSlide = true,
-        pauseEnemyWhenLifesCount = 1,
+        animationSpeed = 0.2f,
+        Walk = new() { movementVelocity = 2f },
+        Stomp = StompRule.Shell,
     };
 
     /// <summary>"turtle": a quicker shell.</summary>
     public static readonly EnemyKind Turtle = new()
     {
+        MapKind = "turtle",
+        Points = 100,
         TemplateName = "turtleTemplate",
         ObjectName = "Turtle",
         Art = "enemies/turtle",
         BoxSize = new Vector2(1.2f, 1.1f),
-        movementVelocity = 3f,
-        animationSpeed = 0.15f,
         lifes = 2,
-        canSlide = true,
-        pauseEnemyWhenLifesCount = 1,
+        animationSpeed = 0.15f,
+        Walk = new() { movementVelocity = 3f },
+        Stomp = StompRule.Shell,
     };
 
     /// <summary>"hedgehog": spines on top, so a stomp hurts the player.</summary>
     public static readonly EnemyKind Hedgehog = new()
     {
+        MapKind = "hedgehog",
+        Points = 100,
         TemplateName = "hedgehogTemplate",
         ObjectName = "Hedgehog",
         Art = "enemies/hedgehog",
         BoxSize = new Vector2(1.2f, 0.9f),
-        movementVelocity = 2.5f,
         animationSpeed = 0.1f,
-        isKillableByStomp = false,
+        Walk = new() { movementVelocity = 2.5f },
+        Stomp = StompRule.Spiked,
     };
 
     /// <summary>"crab": quick and tough: two lives, blinking (and protected) after the first hit.</summary>
     public static readonly EnemyKind Crab = new()
     {
+        MapKind = "crab",
+        Points = 100,
         TemplateName = "crabTemplate",
         ObjectName = "Crab",
         Art = "enemies/crab",
         BoxSize = new Vector2(1.3f, 0.9f),
-        movementVelocity = 4.5f,
-        animationSpeed = 0.1f,
         lifes = 2,
         animateWhenDecreaseLife = true,
-        firstBulletKill = false,
+        animationSpeed = 0.1f,
+        Walk = new() { movementVelocity = 4.5f },
+        Bullets = BulletRule.TakesLives,
     };
 
     /// <summary>The projectile shooting enemies throw: a pebble lobbed towards the player.</summary>
@@ -94,11 +102,10 @@ public static class EnemyKinds
         BoxSize = new Vector2(0.4f, 0.4f),
         Walks = false,
         adjustYPos = 0f,
-        collidesWithOtherEnemies = false,
-        isKillableByStomp = false,
-        isKillableWhenPlayerProtectedByStar = false,
-        decreaseLifeWhenCollidedWithPlayer = true,
-        DestroyImmediatelyAfterDie = true,
+        Walk = new() { collidesWithOtherEnemies = false },
+        Stomp = StompRule.Thrown,
+        Death = DeathStyle.Vanish,
+        Movement = EnemyProjectile.AddTo,
     };
 
     /// <summary>How the projectile flies: horizontal speed towards the player, upward speed at the throw.</summary>
@@ -109,4 +116,7 @@ public static class EnemyKinds
 
     /// <summary>The walking kinds the level builder places.</summary>
     public static readonly EnemyKind[] Walking = { Worm, Snail, Turtle, Hedgehog, Crab };
+
+    /// <summary>Every enemy template the game registers, walking kinds first.</summary>
+    public static readonly EnemyKind[] All = [.. Walking, Projectile];
 }

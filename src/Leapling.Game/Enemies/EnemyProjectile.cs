@@ -8,8 +8,17 @@ namespace Leapling.Game;
 /// everything under gravity and is removed once it leaves the view or falls out of the level.
 /// Its life and contact rules are those of the <see cref="EnemyControllerBase"/> beside it.
 /// </summary>
-public sealed class EnemyProjectile : Component
+public sealed class EnemyProjectile : EnemyMovement
 {
+    /// <summary>The projectile kind's movement: a trigger box (it flies through everything) and its spin pictures.</summary>
+    public static void AddTo(GameObject root, EnemyKind kind)
+    {
+        root.GetComponent<BoxCollider2D>()!.isTrigger = true;
+        var projectile = root.AddComponent<EnemyProjectile>();
+        projectile.frames.AddRange(Art.Frames("art/" + kind.Art));
+        root.GetComponent<SpriteRenderer>()!.sprite = projectile.frames[0];
+    }
+
     /// <summary>Horizontal speed towards the player and upward speed of the throw.</summary>
     public Vector2 throwVelocity = EnemyKinds.ProjectileThrow;
 
@@ -18,15 +27,14 @@ public sealed class EnemyProjectile : Component
 
     Rigidbody2D rigid = null!;
     SpriteRenderer render = null!;
-    EnemyControllerBase enemy = null!;
     Action nextFrameAction = null!;
     int frame;
 
     protected override void Awake()
     {
+        base.Awake();
         rigid = GetComponent<Rigidbody2D>()!;
         render = GetComponent<SpriteRenderer>()!;
-        enemy = GetComponent<EnemyControllerBase>()!;
         nextFrameAction = NextFrame;
     }
 
@@ -41,9 +49,9 @@ public sealed class EnemyProjectile : Component
 
     protected override void FixedUpdate()
     {
-        if (enemy.isDead()) return;
+        if (baseScript.isDead()) return;
         float x = transform.position.X;
-        if (transform.position.Y <= EnemyControllerBase.FellOutY || !EnemyView.InView(x)) enemy.DisableEnemy();
+        if (transform.position.Y <= EnemyControllerBase.FellOutY || !EnemyView.InView(x)) baseScript.DisableEnemy();
     }
 
     void NextFrame()

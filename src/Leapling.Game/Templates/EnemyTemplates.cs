@@ -4,9 +4,9 @@ using Leapling.Engine;
 namespace Leapling.Game;
 
 /// <summary>
-/// The enemy templates, registered by the level builder's field names ("mushroomTemplate" for the
-/// worm, "snailTemplate", "turtleTemplate", "hedgehogTemplate", "crabTemplate") and the projectile
-/// ("enemyProjectileTemplate"). Each is built from its table in <see cref="EnemyKinds"/>.
+/// The enemy templates, one per row of <see cref="EnemyKinds"/>, registered by the level builder's
+/// field names ("mushroomTemplate" for the worm, "snailTemplate" ...) and the projectile's
+/// ("enemyProjectileTemplate").
 /// </summary>
 public static class EnemyTemplates
 {
@@ -16,9 +16,7 @@ public static class EnemyTemplates
     /// <summary>Registers every enemy template.</summary>
     public static void Register(TemplateRegistry registry)
     {
-        foreach (var kind in EnemyKinds.Walking) Register(registry, kind);
-        var projectile = EnemyKinds.Projectile;
-        registry.Register(projectile.TemplateName, w => BuildProjectile(w, projectile));
+        foreach (var kind in EnemyKinds.All) Register(registry, kind);
     }
 
     /// <summary>Registers the template of one kind (tests register their own kinds the same way).</summary>
@@ -26,8 +24,8 @@ public static class EnemyTemplates
         registry.Register(kind.TemplateName, w => Build(w, kind));
 
     /// <summary>
-    /// An enemy: the root (tag "Enemy", rigid body, sprite, solid box, controller) and a trigger
-    /// child that copies the box and forwards its contacts.
+    /// An enemy: the root (tag "Enemy", rigid body, sprite, solid box, controller), a trigger
+    /// child that copies the box and forwards its contacts, and the kind's own movement if it has one.
     /// </summary>
     public static GameObject Build(World world, EnemyKind kind)
     {
@@ -41,7 +39,7 @@ public static class EnemyTemplates
         var pivot = new Vector2(0.5f, kind.BoxSize.Y * 0.5f / PictureHeight(kind));
         var walk = kind.Walks ? Art.Frames("art/" + kind.Art + "_walk", pivot) : Array.Empty<Sprite>();
         var die = Art.Exists("art/" + kind.Art + "_die_0") ? Art.Frames("art/" + kind.Art + "_die", pivot) : Array.Empty<Sprite>();
-        var shot = kind.HasShotFrames ? Art.Frames("art/" + kind.Art + "_shot", pivot) : Array.Empty<Sprite>();
+        var shot = kind.Shots != null ? Art.Frames("art/" + kind.Art + "_shot", pivot) : Array.Empty<Sprite>();
 
         var render = root.AddComponent<SpriteRenderer>();
         render.sprite = walk.Length > 0 ? walk[0] : Art.Sprite("art/" + kind.Art + "_0", pivot);
@@ -56,23 +54,15 @@ public static class EnemyTemplates
         enemy.walkSprites.AddRange(walk);
         enemy.dieSprites.AddRange(die);
         enemy.ShotSprites.AddRange(shot);
-        if (kind.BulletTemplateName != null) enemy.BulletTemplate = world.Templates.Find(kind.BulletTemplateName);
+        if (kind.Shots != null) enemy.BulletTemplate = world.Templates.Find(kind.Shots.BulletTemplateName);
 
         var trigger = new GameObject(world, "Trigger") { layer = EnemyLayers.Trigger };
         trigger.transform.SetParent(root.transform, false);
         var triggerBox = trigger.AddComponent<BoxCollider2D>();
         triggerBox.isTrigger = true;
         trigger.AddComponent<EnemyTriggerController>().enemy = root;
-        return root;
-    }
 
-    static GameObject BuildProjectile(World world, EnemyKind kind)
-    {
-        var root = Build(world, kind);
-        root.GetComponent<BoxCollider2D>()!.isTrigger = true;
-        var projectile = root.AddComponent<EnemyProjectile>();
-        projectile.frames.AddRange(Art.Frames("art/" + kind.Art));
-        root.GetComponent<SpriteRenderer>()!.sprite = projectile.frames[0];
+        kind.Movement?.Invoke(root, kind);
         return root;
     }
 

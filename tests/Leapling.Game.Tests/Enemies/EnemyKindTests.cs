@@ -18,7 +18,7 @@ public class EnemyKindTests : EnemyTestBase
     {
         var s = new EnemyScene();
         s.Ground(-30, 30);
-        var e = s.Spawn(kind, 0f).WithFrames(walk: 2, die: kind.canSlide ? 1 : 3);
+        var e = s.Spawn(kind, 0f).WithFrames(walk: 2, die: kind.Stomp.canSlide ? 1 : 3);
         s.Run(0.1f);
         return (s, e, new FakePlayer());
     }
@@ -127,7 +127,7 @@ public class EnemyKindTests : EnemyTestBase
     [MemberData(nameof(SideContacts))]
     public void A_side_contact_hurts_an_unprotected_player(string enemy, bool blinking, bool enemyLoses, int hurts)
     {
-        var kind = enemy == "worm" ? EnemyKinds.Worm : EnemyKinds.Worm with { TemplateName = "toucherTemplate", lifes = 2, decreaseLifeWhenCollidedWithPlayer = true };
+        var kind = enemy == "worm" ? EnemyKinds.Worm : EnemyKinds.Worm with { TemplateName = "toucherTemplate", lifes = 2, Stomp = new() { decreaseLifeWhenCollidedWithPlayer = true } };
         var (_, e, p) = Meet(kind);
         p.IsProtectedAfterHit = blinking;
         int before = e.lifes;
@@ -190,6 +190,18 @@ public class EnemyKindTests : EnemyTestBase
             Assert.Equal(EnemyLayers.Trigger, trigger.gameObject.layer);
             if (e.canSlide) Assert.NotEmpty(e.dieSprites);
             if (name != "enemyProjectileTemplate") Assert.True(e.isWalkable, name);
+        }
+    }
+
+    [Fact]
+    public void Every_kind_a_map_names_is_the_builders_row_for_its_word_with_the_same_template_and_points()
+    {
+        foreach (var kind in EnemyKinds.All)
+        {
+            if (kind.MapKind == null) continue;
+            int row = MapEnemyKinds.IndexOf(kind.MapKind);
+            Assert.True(row >= 0, kind.MapKind);
+            Assert.Equal((kind.TemplateName, kind.Points), (MapEnemyKinds.Table[row].template, MapEnemyKinds.Table[row].points));
         }
     }
 

@@ -22,10 +22,10 @@ public class EnemyLifeTests : EnemyTestBase
     {
         // case, kind, bullets fired one second apart, dead after them, lives left
         { "killable: the first bullet kills", Test("plain"), 1, true, 0 },
-        { "not killable by bullets", Test("bulletproof") with { isKillableByBullet = false }, 3, false, 1 },
+        { "not killable by bullets", Test("bulletproof") with { Bullets = BulletRule.Proof }, 3, false, 1 },
         { "not killable at all", Test("immortal") with { isKillable = false }, 3, false, 1 },
-        { "firstBulletKill off, three lives: two bullets", Test("tough") with { lifes = 3, firstBulletKill = false }, 2, false, 1 },
-        { "firstBulletKill off, three lives: three bullets", Test("tough") with { lifes = 3, firstBulletKill = false }, 3, true, 0 },
+        { "firstBulletKill off, three lives: two bullets", Test("tough") with { lifes = 3, Bullets = BulletRule.TakesLives }, 2, false, 1 },
+        { "firstBulletKill off, three lives: three bullets", Test("tough") with { lifes = 3, Bullets = BulletRule.TakesLives }, 3, true, 0 },
         { "firstBulletKill on, three lives", Test("tough") with { lifes = 3 }, 1, true, 0 },
     };
 
@@ -52,7 +52,7 @@ public class EnemyLifeTests : EnemyTestBase
     [Fact]
     public void A_blinking_enemy_swallows_a_second_bullet_within_08_s_and_takes_one_after()
     {
-        var (s, e) = Walking(Test("blinker") with { lifes = 3, firstBulletKill = false, animateWhenDecreaseLife = true });
+        var (s, e) = Walking(Test("blinker") with { lifes = 3, Bullets = BulletRule.TakesLives, animateWhenDecreaseLife = true });
         e.TriggerStay2D(TestBullet.Make(s.World));
         Assert.Equal(2, e.lifes);
         Assert.True(e.GetProtected());
@@ -91,7 +91,7 @@ public class EnemyLifeTests : EnemyTestBase
     [Fact]
     public void A_bullet_kill_of_an_enemy_removed_at_once_leaves_nothing_behind()
     {
-        var (s, e) = Walking(Test("popper") with { DestroyImmediatelyAfterDie = true });
+        var (s, e) = Walking(Test("popper") with { Death = DeathStyle.Vanish });
         e.TriggerStay2D(TestBullet.Make(s.World));
         s.Frame();
         Assert.True(e.gameObject.IsDestroyed);
@@ -103,7 +103,7 @@ public class EnemyLifeTests : EnemyTestBase
     [InlineData(3, 0)]
     public void PauseEnemyWhenLifesCount_0_never_stops_the_enemy(int lifes, int pauseAt)
     {
-        var (s, e) = Walking(Test("plain") with { lifes = lifes, pauseEnemyWhenLifesCount = pauseAt });
+        var (s, e) = Walking(Test("plain") with { lifes = lifes, Stomp = new() { pauseEnemyWhenLifesCount = pauseAt } });
         for (int hit = 1; hit < lifes; hit++)
         {
             e.DecreaseLife();
@@ -170,7 +170,7 @@ public class EnemyLifeTests : EnemyTestBase
     [Fact]
     public void A_multi_frame_death_shows_every_frame_in_order_and_dontDestroyWhenDie_keeps_the_object()
     {
-        var (s, e) = Walking(Test("keeper") with { animationSpeed = 0.1f, dontDestroyWhenDie = true }, walk: 2, die: 3);
+        var (s, e) = Walking(Test("keeper") with { animationSpeed = 0.1f, Death = new() { dontDestroyWhenDie = true } }, walk: 2, die: 3);
         e.DecreaseLife();
         var shown = new List<Sprite>();
         for (int i = 0; i < 60; i++)
@@ -193,7 +193,7 @@ public class EnemyLifeTests : EnemyTestBase
     [MemberData(nameof(FallDeaths))]
     public void Falling_deaths_go_through_the_floor_and_are_removed_at_the_fell_out_line(string situation, bool canSlide, bool fallDown, bool scores)
     {
-        var kind = Test("faller") with { canSlide = canSlide, fallDownAfterDie = fallDown, lifes = 1 };
+        var kind = Test("faller") with { Stomp = new() { canSlide = canSlide }, Death = new() { fallDownAfterDie = fallDown }, lifes = 1 };
         var (s, e) = Walking(kind, walk: 2, die: 1);
         e.DecreaseLife();
         s.Run(0.1f);

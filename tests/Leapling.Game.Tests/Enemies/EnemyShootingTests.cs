@@ -6,17 +6,21 @@ namespace Leapling.Game.Tests.Enemies;
 /// <summary>Volleys after walk cycles, the shot frames and the thrown projectile.</summary>
 public class EnemyShootingTests : EnemyTestBase
 {
+    static readonly ShotRule Volleys = new()
+    {
+        BulletTemplateName = EnemyKinds.Projectile.TemplateName,
+        shotEveryLoopCount = 2,
+        shotCount = 1,
+        shotOnFrame = 1,
+        spawnBulletAtPosition = new Vector2(0.5f, 1f),
+    };
+
     static readonly EnemyKind Shooter = EnemyKinds.Worm with
     {
         TemplateName = "shooterTemplate",
         ObjectName = "Shooter",
         animationSpeed = 0.1f,
-        canShot = true,
-        shotEveryLoopCount = 2,
-        shotCount = 1,
-        shotOnFrame = 1,
-        spawnBulletAtPosition = new Vector2(0.5f, 1f),
-        BulletTemplateName = EnemyKinds.Projectile.TemplateName,
+        Shots = Volleys,
     };
 
     (EnemyScene s, EnemyControllerBase e) Spawn(EnemyKind kind, int shotFrames = 2)
@@ -40,7 +44,7 @@ public class EnemyShootingTests : EnemyTestBase
     public void Volleys_come_after_the_authored_walk_cycles(int every, int cycles, int[] shotSteps)
     {
         // two walk frames and two shot frames, 0.1 s a frame: shotSteps are in animation steps after the start
-        var (s, e) = Spawn(Shooter with { shotEveryLoopCount = every, shotCount = cycles });
+        var (s, e) = Spawn(Shooter with { Shots = Volleys with { shotEveryLoopCount = every, shotCount = cycles } });
         Assert.True(s.RunUntil(() => e.Started(), 1f));
         float start = Assert.Single(s.TimesOf("enemy_start shooterTemplate"));
         s.Run(shotSteps[^1] * 0.1f + 0.2f);
@@ -54,7 +58,7 @@ public class EnemyShootingTests : EnemyTestBase
     [Fact]
     public void A_volley_shows_the_shot_frames_from_the_one_after_the_last_walk_index_and_fires_on_its_frame()
     {
-        var (s, e) = Spawn(Shooter with { shotEveryLoopCount = 1 }, shotFrames: 3);
+        var (s, e) = Spawn(Shooter with { Shots = Volleys with { shotEveryLoopCount = 1 } }, shotFrames: 3);
         e.shotOnFrame = 2;
         var shown = new List<string>();
         float lastShot = -1f;
@@ -76,7 +80,7 @@ public class EnemyShootingTests : EnemyTestBase
     public void A_negative_shot_frame_means_the_last_one()
     {
         var s = new EnemyScene();
-        var kind = Shooter with { shotOnFrame = -1, HasShotFrames = true, Art = "enemies/crab" };
+        var kind = Shooter with { Shots = Volleys with { shotOnFrame = -1 } };
         var e = s.Spawn(kind, 0f);
         Assert.Equal(e.ShotSprites.Count - 1, e.shotOnFrame);
     }
@@ -84,7 +88,7 @@ public class EnemyShootingTests : EnemyTestBase
     [Fact]
     public void Without_shotEveryLoopCount_the_enemy_never_shoots()
     {
-        var (s, e) = Spawn(Shooter with { shotEveryLoopCount = 0 });
+        var (s, e) = Spawn(Shooter with { Shots = Volleys with { shotEveryLoopCount = 0 } });
         s.Run(5f);
         Assert.Equal(0, s.Count("enemy_shot shooterTemplate"));
         Assert.True(e.Started());

@@ -17,7 +17,7 @@ public class EnemyWalkTests : EnemyTestBase
     {
         var s = new EnemyScene(cameraX: -60f);
         s.Ground(-20, 20);
-        var worm = s.Spawn(EnemyKinds.Worm with { movemeneDelay = delay }, 0f);
+        var worm = s.Spawn(EnemyKinds.Worm with { Walk = EnemyKinds.Worm.Walk with { movemeneDelay = delay } }, 0f);
 
         s.Run(1f);
         Assert.False(worm.Started());
