@@ -105,14 +105,9 @@ public partial class PlayerController : IEnemyContactPlayer
         }
         if (enemy.isDead() || enemy.isProtected) return;
         float x = transform.position.X;
-        if (FallingOnto() && isOverOtherObject(other.gameObject)) EnemyContacts.Stomp(enemy, this, x);
+        if (isFalling() && isOverOtherObject(other.gameObject)) EnemyContacts.Stomp(enemy, this, x);
         else EnemyContacts.SideContact(enemy, this, x);
     }
-
-    // A trigger contact is reported after the step in which it began, and a fast fall onto a low
-    // enemy may land on the ground in that same step, which stops the fall. So a player who moved
-    // down during the step (by more than StompDescentMin) falls onto the enemy as well as one still falling.
-    private bool FallingOnto() => isFalling() || (rigid != null && rigid.InterpolationOffset(0f).Y > StompDescentMin);
 
     bool IEnemyContactPlayer.IsProtectedAfterHit => isProtected;
 

@@ -122,8 +122,9 @@ public partial class PlayerController
         {
             yield return WaitForRealSeconds(CountUpStepTime);
             var hud = gm.gameMenusController;
-            // the last step overshoots the score; the stars follow the score shown, never more
-            counter = Math.Min(counter + increase, score);
+            // the stars test the step's count before it is capped at the score: the last step may
+            // overshoot the score, and a threshold it passes lights its star
+            counter += increase;
             if (counter >= two)
             {
                 hud?.UpdateLevelFinishStars(1);
@@ -131,6 +132,7 @@ public partial class PlayerController
             }
             if (counter >= score)
             {
+                counter = score;
                 hud?.ShowLevelFinishHighScoreText();
                 if (newHighScore)
                 {

@@ -93,8 +93,6 @@ public partial class PlayerController : Component
     const string ProtectTweenName = "player-protect";
     const string TravelTweenName = "player-travel";
 
-    // stomp: the least fall within one step that still counts a contact as a stomp
-    const float StompDescentMin = 1e-3f;
     // the finish: points by the height at which the pole was grabbed, from the top band down
     public static readonly (float above, int points)[] FlagHeightPoints =
     {

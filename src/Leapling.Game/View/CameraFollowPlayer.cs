@@ -46,9 +46,10 @@ public sealed class CameraFollowPlayer : Component
         var gm = GameManager.Instance;
         float half = screenWidth * 0.5f;
         float x = followedObject.transform.position.X;
-        // the lower bound wins when the playable stretch is narrower than the view
+        // the lower bound wins when the playable stretch is narrower than the view: the camera
+        // rests on its left end wherever the player stands in it
+        if (x > gm.mapBoundsMax - half) x = gm.mapBoundsMax - half;
         if (x < gm.mapBoundsMin + half) x = gm.mapBoundsMin + half;
-        else if (x > gm.mapBoundsMax - half) x = gm.mapBoundsMax - half;
         var p = transform.position;
         transform.position = new Vector3(x, p.Y, p.Z);
 

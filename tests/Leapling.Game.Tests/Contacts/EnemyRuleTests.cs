@@ -11,7 +11,7 @@ namespace Leapling.Game.Tests.Contacts;
 public sealed class EnemyRuleTests : ContactTestBase
 {
     /// <summary>How the player meets the enemy.</summary>
-    public enum Touch { Side, Stomp, FallingOffCentre }
+    public enum Touch { Side, Stomp, FallingOffCentre, LandedOnto }
 
     /// <summary>What became of the enemy.</summary>
     public enum Enemy { Untouched, LostALife, FlipKilled, Removed, SlidesLeft, SlidesRight, Stopped }
@@ -64,6 +64,8 @@ public sealed class EnemyRuleTests : ContactTestBase
         { Setup.HurtsBack | Setup.Vanishes, Touch.Side, Enemy.Removed, 1, false },
         { Setup.SlidingShell, Touch.Side, Enemy.SlidesLeft, 1, false },
         { Setup.None, Touch.FallingOffCentre, Enemy.Untouched, 1, false },
+        // it came down during the last step but stands still now: not falling, so a side contact
+        { Setup.None, Touch.LandedOnto, Enemy.Untouched, 1, false },
     };
 
     [Theory]
@@ -81,13 +83,24 @@ public sealed class EnemyRuleTests : ContactTestBase
 
         var e = enemy.transform.position;
         float side = setup.HasFlag(Setup.PlayerLeft) ? -1f : 1f;
-        player.transform.position = touch switch
+        if (touch == Touch.LandedOnto)
+        {
+            // a step of falling well above the enemy, stopped after it; then the enemy is under the player
+            player.transform.position = new Vector3(e.X + side * 0.3f, e.Y + 4f, 0f);
+            player.rigid.velocity = new Vector2(0f, -6f);
+            runner.Run(2);
+            player.rigid.velocity = Vector2.Zero;
+            Assert.True(player.rigid.InterpolationOffset(0f).Y > 0.01f, "came down during the step");
+            var p = player.transform.position;
+            enemy.transform.position = e = new Vector3(p.X - side * 0.3f, p.Y - 0.5f, 0f);
+        }
+        else player.transform.position = touch switch
         {
             Touch.Stomp => new Vector3(e.X + side * 0.3f, e.Y + 0.5f, 0f),
             Touch.FallingOffCentre => new Vector3(e.X + side * 1.1f, e.Y + 0.3f, 0f),
             _ => new Vector3(e.X + side * 0.9f, e.Y - 0.5f, 0f),
         };
-        player.rigid.velocity = touch == Touch.Side ? Vector2.Zero : new Vector2(0f, -6f);
+        player.rigid.velocity = touch is Touch.Side or Touch.LandedOnto ? Vector2.Zero : new Vector2(0f, -6f);
         int livesBefore = enemy.lifes;
 
         player.TriggerEnter2D(enemy.coll);

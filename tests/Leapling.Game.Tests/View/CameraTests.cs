@@ -33,7 +33,8 @@ public class CameraTests : GameStateScope
     [InlineData(0f, 100f, 3f, 17.2727f)]      // near the left end
     [InlineData(0f, 100f, 99f, 82.7273f)]     // near the right end
     [InlineData(40f, 100f, 45f, 57.2727f)]    // behind the scrolling left bound
-    [InlineData(0f, 20f, 10f, 17.2727f)]      // a stretch narrower than the view rests on its left end
+    [InlineData(0f, 20f, 10f, 17.2727f)]      // a stretch narrower than the view rests on its left end,
+    [InlineData(0f, 20f, 18f, 17.2727f)]      // wherever the player stands in it
     public void The_camera_follows_inside_the_bounds(float min, float max, float x, float expected)
     {
         var (w, _, target) = Rig();
