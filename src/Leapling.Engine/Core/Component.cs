@@ -44,7 +44,10 @@ public abstract class Component
     /// <summary>True when enabled and on an active object.</summary>
     public bool isActiveAndEnabled => _enabled && !IsRemoved && gameObject.activeInHierarchy;
 
-    /// <summary>Takes the next creation number, for a component built ahead that joins the scene now.</summary>
+    /// <summary>
+    /// Takes the next creation number of its world: when the component is added to its object,
+    /// and again when a component built ahead joins the scene.
+    /// </summary>
     internal virtual void TakeCreationOrder() { }
 
     internal void Attach(GameObject owner)

@@ -97,6 +97,7 @@ public sealed class GameObject
     {
         if (c.gameObject != null) throw new InvalidOperationException("The component already belongs to an object.");
         c.Attach(this);
+        c.TakeCreationOrder();
         Components.Add(c);
         world.OnComponentAdded(c);
     }

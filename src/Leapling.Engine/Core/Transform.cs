@@ -19,20 +19,16 @@ public sealed class Transform
     private Affine _world;
     private long _worldStamp = -1;
     private long _stamp;
-    private static int s_version;
-    private static long s_stamps;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
     /// <summary>The object this transform belongs to.</summary>
     public GameObject gameObject { get; }
 
-    /// <summary>Bumped on every change of any transform: a cheap cache key for world matrices.</summary>
-    internal static int Version => s_version;
-
     /// <summary>
     /// The latest change stamp of this transform and its parents: it grows whenever this object's
-    /// world placement may have changed, so caches keyed on it stay valid until then.
+    /// world placement may have changed, so caches keyed on it stay valid until then. Stamps are
+    /// the world's (<see cref="World.NextTransformStamp"/>), so a hierarchy compares its own.
     /// </summary>
     internal long HierarchyStamp
     {
@@ -232,9 +228,5 @@ public sealed class Transform
         return a;
     }
 
-    private void Touch()
-    {
-        s_version++;
-        _stamp = Interlocked.Increment(ref s_stamps);
-    }
+    private void Touch() => _stamp = gameObject.world.NextTransformStamp();
 }

@@ -6,9 +6,9 @@ namespace Leapling.Engine;
 /// <summary>Base of the colliders: a shape on an object, solid or a trigger.</summary>
 public abstract class Collider2D : Component
 {
-    private static int s_nextId;
-    internal int Id = ++s_nextId;
-    internal override void TakeCreationOrder() => Id = ++s_nextId;
+    /// <summary>Creation order in the world: the contact keys are made of two ids.</summary>
+    internal int Id;
+    internal override void TakeCreationOrder() => Id = world.NextColliderId();
     internal AetherFixture? Fixture;
     internal object? BuiltOn;
     internal Vector2 B0, B1, B2, B3;

@@ -12,9 +12,8 @@ public abstract class Renderer : Component
     /// <summary>Position of the sorting layer in the draw order.</summary>
     public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
     /// <summary>Creation order, the last tie-breaker of the draw order.</summary>
-    internal int Serial = ++s_serial;
-    private static int s_serial;
-    internal override void TakeCreationOrder() => Serial = ++s_serial;
+    internal int Serial;
+    internal override void TakeCreationOrder() => Serial = world.NextRendererSerial();
     /// <summary>Creation order, the last tie-breaker of the draw order.</summary>
     public int CreationSerial => Serial;
 }

@@ -10,9 +10,8 @@ namespace Leapling.Engine.Ui;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static int s_serial;
-    internal int Serial = ++s_serial;
-    internal override void TakeCreationOrder() => Serial = ++s_serial;
+    internal int Serial;
+    internal override void TakeCreationOrder() => Serial = world.NextCanvasSerial();
     private int _sortingOrder;
 
     /// <summary>Width of the canvas in interface units, whatever the window's size.</summary>
