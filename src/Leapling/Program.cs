@@ -12,6 +12,13 @@ public static class Program
             var root = LeaplingCommandLine.Build(GameWindow.Run, Bench.RenderBench.Run);
             return root.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
+        catch (Leapling.Engine.Storage.PreferenceFileException e)
+        {
+            // a preference path that can never hold a file: refused before anything starts
+            HostLog.Error(e.Message);
+            Console.Error.WriteLine($"Leapling: {e.Message}");
+            return 2;
+        }
         catch (HostException e)
         {
             HostLog.Error(e.Message, e.InnerException);

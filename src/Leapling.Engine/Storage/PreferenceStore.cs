@@ -10,30 +10,58 @@ namespace Leapling.Engine.Storage;
 /// default <c>prefs.json</c> in the <see cref="DataFolder"/>.
 /// <para>
 /// Every change is saved at once by atomic replace: the whole object is written to a temporary
-/// file in the same folder, flushed to the disk and renamed over the old file, so a crash or a kill
-/// at any moment leaves either the old or the new state, never a torn file. A call that does not
-/// change anything writes nothing.
+/// file of this store's own in the same folder, flushed to the disk and renamed over the old file,
+/// so a crash or a kill at any moment leaves either the old or the new state, never a torn file.
+/// Changes that belong together go in one <see cref="Batch"/> and are saved in one replace. A call
+/// that does not change anything writes nothing.
 /// </para>
 /// <para>
-/// A file that cannot be read or is not such an object is never deleted: it is renamed to
-/// <c>prefs.json.corrupt-&lt;UTC time&gt;</c>, one warning goes to the <see cref="Log"/>, and the
-/// store starts empty. A save that fails (disk full, read-only folder) is logged once and retried
-/// with the next change; the values stay in memory meanwhile.
+/// Several games may share the file. Each save takes an exclusive lock on <c>prefs.json.lock</c>,
+/// reads what is on the disk, lays the keys this store changed over it and writes the result, so
+/// neither loses the other's progress; a batch holds the lock from its start, and reads inside it
+/// see the disk's latest values.
+/// </para>
+/// <para>
+/// A file that cannot be read, is not such an object or is larger than <see cref="MaxFileBytes"/> is
+/// never deleted: it is renamed to <c>prefs.json.corrupt-&lt;UTC time&gt;</c>, one warning goes to
+/// the <see cref="Log"/>, and the store starts empty. A key whose value is neither a 32-bit integer
+/// nor a text is left out with one warning naming it; every other key is kept. A path that names a
+/// folder, a pipe or a device is refused (<see cref="PreferenceFileException"/>); a symbolic link is
+/// followed and its target written. A save that fails (disk full, read-only folder, the lock held
+/// too long) is logged once and retried with the next change; the values stay in memory meanwhile,
+/// and no failure of a save reaches the caller.
 /// </para>
 /// <para>
 /// Reading a key with the other kind of value (an integer read as text, or the reverse) yields
-/// the default, and a set replaces the value whatever its kind. Main thread only.
+/// the default, and a set replaces the value whatever its kind. One thread at a time.
 /// </para>
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>Largest preference file read; a bigger one is set aside as unreadable.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>How long a save waits for another game to finish its own.</summary>
+    static readonly TimeSpan LockWait = TimeSpan.FromSeconds(5);
+
     static PreferenceStore? current;
 
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    // changes not yet on the disk: a value, or null for a removed key
+    readonly Dictionary<string, Entry?> pending = new(StringComparer.Ordinal);
+    readonly string tempPath = "";
+    bool pendingClear;
+    int batchDepth;
+    SaveLock? batchLock;
     bool saveBlocked;
     bool lastSaveFailed;
 
-    PreferenceStore(string? filePath) => FilePath = filePath;
+    PreferenceStore(string? filePath)
+    {
+        FilePath = filePath;
+        if (filePath != null)
+            tempPath = filePath + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8] + ".tmp";
+    }
 
     /// <summary>
     /// The store the game uses, set by the host at start. Until one is set, a fresh in-memory store
@@ -45,7 +73,7 @@ public sealed class PreferenceStore
         set => current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Full path of the backing file; <c>null</c> for an in-memory store.</summary>
+    /// <summary>Full path of the backing file (a link's target); <c>null</c> for an in-memory store.</summary>
     public string? FilePath { get; }
 
     /// <summary>Where an unreadable file found at opening was kept, or <c>null</c>.</summary>
@@ -60,11 +88,15 @@ public sealed class PreferenceStore
     /// <summary>A store that lives in memory only.</summary>
     public static PreferenceStore InMemory() => new(null);
 
-    /// <summary>Opens (or starts) the store kept in <paramref name="filePath"/>.</summary>
+    /// <summary>
+    /// Opens (or starts) the store kept in <paramref name="filePath"/>. A missing file starts empty;
+    /// a link is followed to its target. Throws <see cref="PreferenceFileException"/> when the path
+    /// names a folder, a pipe or a device, or a link that cannot be followed.
+    /// </summary>
     public static PreferenceStore Open(string filePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
-        var store = new PreferenceStore(Path.GetFullPath(filePath));
+        var store = new PreferenceStore(UsablePath(Path.GetFullPath(filePath)));
         store.Load();
         return store;
     }
@@ -112,8 +144,10 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (entries.Remove(key))
-            Save();
+        if (!entries.Remove(key))
+            return;
+        pending[key] = null;
+        SaveUnlessBatched();
     }
 
     /// <summary>Removes every key and saves; nothing happens when the store is empty.</summary>
@@ -122,7 +156,55 @@ public sealed class PreferenceStore
         if (entries.Count == 0)
             return;
         entries.Clear();
-        Save();
+        pending.Clear();
+        pendingClear = true;
+        SaveUnlessBatched();
+    }
+
+    /// <summary>
+    /// Starts a batch: the changes made until it is disposed are saved together in one atomic
+    /// replace, so a kill leaves all of them or none. The batch holds the save lock and first takes
+    /// in what other games saved meanwhile, so values read inside it are the latest. Batches nest;
+    /// the outermost one saves. Keep them short: another game's save waits for it.
+    /// </summary>
+    public ChangeBatch Batch()
+    {
+        if (batchDepth++ == 0 && FilePath != null && !saveBlocked)
+        {
+            batchLock = TakeLock();
+            if (batchLock != null)
+                MergeFromDisk();
+        }
+        return new ChangeBatch(this);
+    }
+
+    void EndBatch()
+    {
+        if (batchDepth == 0)
+            return;
+        if (--batchDepth > 0)
+            return;
+        try
+        {
+            if (HasPending)
+                Save(batchLock);
+        }
+        finally
+        {
+            batchLock?.Dispose();
+            batchLock = null;
+        }
+    }
+
+    /// <summary>A batch of changes saved together when disposed (see <see cref="Batch"/>).</summary>
+    public readonly struct ChangeBatch : IDisposable
+    {
+        readonly PreferenceStore? store;
+
+        internal ChangeBatch(PreferenceStore store) => this.store = store;
+
+        /// <summary>Saves the batch's changes in one replace.</summary>
+        public void Dispose() => store?.EndBatch();
     }
 
     void Put(string key, Entry value)
@@ -130,40 +212,103 @@ public sealed class PreferenceStore
         if (entries.TryGetValue(key, out Entry old) && old.Equals(value))
             return;
         entries[key] = value;
-        Save();
+        pending[key] = value;
+        SaveUnlessBatched();
+    }
+
+    bool HasPending => pending.Count > 0 || pendingClear;
+
+    void SaveUnlessBatched()
+    {
+        if (batchDepth > 0)
+            return;
+        if (FilePath == null)
+        {
+            pending.Clear();
+            pendingClear = false;
+            return;
+        }
+        if (saveBlocked)
+            return;
+        SaveLock? held = null;
+        try
+        {
+            held = TakeLock();
+            if (held != null)
+                MergeFromDisk();
+            Save(held);
+        }
+        finally
+        {
+            held?.Dispose();
+        }
     }
 
     #region file
 
-    string TempPath => FilePath + ".tmp";
+    string LockPath => FilePath + ".lock";
+
+    static string UsablePath(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null)
+            {
+                FileSystemInfo? target = info.ResolveLinkTarget(returnFinalTarget: true);
+                if (target != null)
+                    path = target.FullName;
+            }
+        }
+        catch (IOException e)
+        {
+            throw new PreferenceFileException(path, $"preferences file {path}: its link cannot be followed ({e.Message})", e);
+        }
+        FileKind kind = FileKinds.Of(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+            throw new PreferenceFileException(path, $"preferences file {path} is {FileKinds.Describe(kind)}, not a file");
+        return path;
+    }
 
     void Load()
     {
         string path = FilePath!;
         if (File.Exists(path))
         {
-            string? problem;
-            try
-            {
-                problem = Parse(File.ReadAllBytes(path), entries);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                problem = "cannot be read: " + e.Message;
-            }
+            var bad = new List<string>();
+            string? problem = ReadInto(path, entries, bad);
             if (problem != null)
             {
                 entries.Clear();
                 KeepAside(path, problem);
             }
+            foreach (string key in bad)
+                Log.Warn($"Preferences file {path}: the value of \"{JsonEncodedText.Encode(key)}\" is neither a 32-bit integer nor a text; it reads as its default");
         }
-        // a temporary file is only ever left by a save that was cut short before its rename
-        try { File.Delete(TempPath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        RemoveLeftoverTempFiles();
     }
 
-    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong, or null.</summary>
-    static string? Parse(byte[] bytes, Dictionary<string, Entry> into)
+    /// <summary>Reads the file into <paramref name="into"/>, naming in <paramref name="badKeys"/> the keys left out; returns what makes the whole file unreadable, or null.</summary>
+    static string? ReadInto(string path, Dictionary<string, Entry> into, List<string>? badKeys)
+    {
+        byte[] bytes;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            if (stream.Length > MaxFileBytes)
+                return $"is larger than {MaxFileBytes / 1024 / 1024} MB ({stream.Length.ToString(CultureInfo.InvariantCulture)} bytes)";
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "cannot be read: " + e.Message;
+        }
+        return Parse(bytes, into, badKeys);
+    }
+
+    /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong with the whole, or null.</summary>
+    static string? Parse(byte[] bytes, Dictionary<string, Entry> into, List<string>? badKeys)
     {
         ReadOnlyMemory<byte> json = bytes;
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
@@ -184,7 +329,11 @@ public sealed class PreferenceStore
                         into[p.Name] = new Entry(0, p.Value.GetString()!);
                         break;
                     default:
-                        return $"the value of \"{p.Name}\" is neither a 32-bit integer nor a text";
+                        // only this key falls back to its default
+                        into.Remove(p.Name);
+                        if (badKeys != null && !badKeys.Contains(p.Name))
+                            badKeys.Add(p.Name);
+                        break;
                 }
             }
             return null;
@@ -193,6 +342,72 @@ public sealed class PreferenceStore
         {
             return "it is not valid JSON: " + e.Message;
         }
+    }
+
+    /// <summary>
+    /// Takes in what is on the disk now (another game may have saved), keeping this store's own
+    /// changes not yet saved on top. Called with the save lock held. An unreadable file is kept aside.
+    /// </summary>
+    void MergeFromDisk()
+    {
+        string path = FilePath!;
+        if (!File.Exists(path))
+            return;
+        var disk = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        string? problem = ReadInto(path, disk, null);
+        if (problem != null)
+        {
+            KeepAside(path, problem);
+            return;
+        }
+        if (pendingClear)
+            return;
+        entries.Clear();
+        foreach (var (key, value) in disk)
+            entries[key] = value;
+        foreach (var (key, value) in pending)
+        {
+            if (value is { } v)
+                entries[key] = v;
+            else
+                entries.Remove(key);
+        }
+    }
+
+    SaveLock? TakeLock()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            SaveLock? taken = SaveLock.Take(LockPath, LockWait);
+            if (taken == null)
+                SaveFailed($"another game held {LockPath} for over {LockWait.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
+            return taken;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            SaveFailed("cannot take the lock " + LockPath + ": " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Removes temporary files left by saves cut short (by any game); only while no save runs.</summary>
+    void RemoveLeftoverTempFiles()
+    {
+        string path = FilePath!;
+        string dir = Path.GetDirectoryName(path)!;
+        string name = Path.GetFileName(path);
+        try
+        {
+            if (!Directory.Exists(dir) || !Directory.EnumerateFiles(dir, name + ".*tmp").Any())
+                return;
+            using SaveLock? held = SaveLock.Take(LockPath, TimeSpan.Zero);
+            if (held == null)
+                return;
+            foreach (string leftover in Directory.EnumerateFiles(dir, name + ".*tmp"))
+                File.Delete(leftover);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     void KeepAside(string path, string problem)
@@ -221,18 +436,21 @@ public sealed class PreferenceStore
                 return;
             }
         }
-        MovedAsidePath = target;
+        MovedAsidePath ??= target;
         Log.Warn($"Preferences file {path} {Describe(problem)}; kept it as {target} and started with defaults");
     }
 
-    static string Describe(string problem) => problem.StartsWith("cannot", StringComparison.Ordinal) ? problem : "is unreadable (" + problem + ")";
+    static string Describe(string problem) =>
+        problem.StartsWith("cannot", StringComparison.Ordinal) || problem.StartsWith("is ", StringComparison.Ordinal)
+            ? problem : "is unreadable (" + problem + ")";
 
-    void Save()
+    /// <summary>Writes the whole object by atomic replace; failures are logged, never thrown.</summary>
+    void Save(SaveLock? held)
     {
-        if (FilePath == null || saveBlocked)
+        if (FilePath == null || saveBlocked || held == null)
             return;
         byte[] data = Serialize(entries);
-        string tmp = TempPath;
+        string tmp = tempPath;
         try
         {
             string dir = Path.GetDirectoryName(FilePath)!;
@@ -245,20 +463,28 @@ public sealed class PreferenceStore
             File.Move(tmp, FilePath, overwrite: true);
             DirectorySync.Flush(dir);
             SavesWritten++;
+            pending.Clear();
+            pendingClear = false;
             if (lastSaveFailed)
             {
                 lastSaveFailed = false;
                 Log.Info($"Preferences saved to {FilePath} again");
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            if (!lastSaveFailed)
-                Log.Warn($"Could not save preferences to {FilePath} ({e.Message}); keeping them in memory and retrying with the next change");
-            lastSaveFailed = true;
+            // whatever goes wrong, a save never ends the game
+            SaveFailed(e.Message);
             try { File.Delete(tmp); }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    void SaveFailed(string why)
+    {
+        if (!lastSaveFailed)
+            Log.Warn($"Could not save preferences to {FilePath} ({why}); keeping them in memory and retrying with the next change");
+        lastSaveFailed = true;
     }
 
     static byte[] Serialize(Dictionary<string, Entry> entries)

@@ -65,8 +65,21 @@ public sealed class GameManager
     public int score;
     public int coins;
 
+    // the balance as last read from or saved to the preferences: what was earned since is the difference
+    internal int coinsSaved;
+
     /// <summary>A fresh state; the coin balance comes from the saved "COINS".</summary>
-    internal GameManager() => coins = Prefs.GetInt(StaticStrings.PrefsCoins);
+    internal GameManager() => ReloadCoins();
+
+    /// <summary>Takes the saved coin balance as the balance (a new state, a level's start).</summary>
+    public void ReloadCoins() => CoinsSavedAs(SavedProgress.SavedCoins);
+
+    /// <summary>The balance was saved as <paramref name="balance"/> (which counts other games' coins too).</summary>
+    internal void CoinsSavedAs(int balance)
+    {
+        coins = balance;
+        coinsSaved = balance;
+    }
 
     /// <summary>Back to a fresh start of a level: not started, left bound 0, score 0, no checkpoint.</summary>
     public void Reset()

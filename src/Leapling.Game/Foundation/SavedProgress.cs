@@ -45,41 +45,89 @@ public static class SavedProgress
     /// <summary>
     /// Records a level left by finishing or skipping it: a strictly better score becomes the level's
     /// best with its stars; the next level is opened (also past the last one) and the highest opened
-    /// level rises to it, never above the level count; the coin balance is saved.
+    /// level rises to it, never above the level count; the coin balance is saved. All in one save.
     /// </summary>
     public static LevelResult RecordLevelResult(int level, int score, int maxScore, int coins)
     {
-        int best = Prefs.GetInt(PointsKey(level));
-        int stars = StarsFor(score, maxScore);
-        bool newHighScore = score > best;
-        if (newHighScore)
-        {
-            Prefs.SetInt(PointsKey(level), score);
-            Prefs.SetInt(StarsKey(level), stars);
-        }
-
-        int next = level + 1;
-        if (Prefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl) < next && next <= StaticStrings.LevelsCount)
-            Prefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
-        Prefs.SetInt(UnlockedLevelsKey(next), 1);
-        Prefs.SetInt(StaticStrings.PrefsCoins, coins);
-        return new LevelResult(stars, newHighScore, best);
+        using var batch = Store.Batch();
+        LevelResult result = PutLevelResult(level, score, maxScore);
+        Store.SetInt(StaticStrings.PrefsCoins, coins);
+        return result;
     }
 
-    /// <summary>Records the current level of <paramref name="state"/> with its score, maximum and coins.</summary>
-    public static LevelResult RecordLevelResult(GameManager state) =>
-        RecordLevelResult(state.CurrentLevel, state.score, state.maxScore, state.coins);
-
-    /// <summary>The finish of a level: records the result, then saves the power carried to the next level.</summary>
-    public static LevelResult RecordLevelFinish(GameManager state, int lifes)
+    /// <summary>Records the current level of <paramref name="state"/> with its score, maximum and coins, in one save.</summary>
+    public static LevelResult RecordLevelResult(GameManager state)
     {
-        LevelResult result = RecordLevelResult(state);
+        using var batch = Store.Batch();
+        LevelResult result = PutLevelResult(state.CurrentLevel, state.score, state.maxScore);
+        PutCoins(state);
+        return result;
+    }
+
+    /// <summary>
+    /// The finish of a level: the result, the coins and the power carried to the next level, in
+    /// one save, so a kill at any moment leaves all of them or none. A beaten boss also opens the
+    /// first level of the next world in the same save.
+    /// </summary>
+    public static LevelResult RecordLevelFinish(GameManager state, int lifes, bool opensNextWorld = false)
+    {
+        using var batch = Store.Batch();
+        if (opensNextWorld)
+            UnlockNextWorld(state.CurrentLevel);
+        LevelResult result = PutLevelResult(state.CurrentLevel, state.score, state.maxScore);
+        PutCoins(state);
         SavePlayerState(lifes, state.CurrentLevel);
         return result;
     }
 
     /// <summary>A beaten boss opens the first level of the next world.</summary>
-    public static void UnlockNextWorld(int level) => Prefs.SetInt(UnlockedLevelsKey(FirstLevelOfNextWorld(level)), 1);
+    public static void UnlockNextWorld(int level) => Store.SetInt(UnlockedLevelsKey(FirstLevelOfNextWorld(level)), 1);
+
+    // the keys of a result; the caller holds a batch
+    static LevelResult PutLevelResult(int level, int score, int maxScore)
+    {
+        int best = Store.GetInt(PointsKey(level));
+        int stars = StarsFor(score, maxScore);
+        bool newHighScore = score > best;
+        if (newHighScore)
+        {
+            Store.SetInt(PointsKey(level), score);
+            Store.SetInt(StarsKey(level), stars);
+        }
+
+        int next = level + 1;
+        if (Store.GetInt(StaticStrings.PrefsMaxUnlockedLvl) < next && next <= StaticStrings.LevelsCount)
+            Store.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
+        Store.SetInt(UnlockedLevelsKey(next), 1);
+        return new LevelResult(stars, newHighScore, best);
+    }
+
+    #endregion
+
+    #region coins
+
+    /// <summary>The saved coin balance.</summary>
+    public static int SavedCoins => Store.GetInt(StaticStrings.PrefsCoins);
+
+    /// <summary>
+    /// Saves the coin balance of <paramref name="state"/> (a checkpoint). Another game sharing the
+    /// file may have saved coins meanwhile: what this game earned or spent since its last save is
+    /// added to what is saved, so both games' coins count.
+    /// </summary>
+    public static void SaveCoins(GameManager state)
+    {
+        using var batch = Store.Batch();
+        PutCoins(state);
+    }
+
+    // the caller holds a batch, so the saved balance read here is the latest
+    static void PutCoins(GameManager state)
+    {
+        long total = (long)Store.GetInt(StaticStrings.PrefsCoins) + state.coins - state.coinsSaved;
+        int balance = (int)Math.Clamp(total, 0, int.MaxValue);
+        Store.SetInt(StaticStrings.PrefsCoins, balance);
+        state.CoinsSavedAs(balance);
+    }
 
     #endregion
 
@@ -87,10 +135,10 @@ public static class SavedProgress
 
     /// <summary>Saves the power state: the life count, ";", the level just finished ("3;12").</summary>
     public static void SavePlayerState(int lifes, int level) =>
-        Prefs.SetString(StaticStrings.PrefsPlayerState, Decimal(lifes) + ";" + Decimal(level));
+        Store.SetString(StaticStrings.PrefsPlayerState, Decimal(lifes) + ";" + Decimal(level));
 
     /// <summary>Drops the carried power (the player died).</summary>
-    public static void ClearPlayerState() => Prefs.SetString(StaticStrings.PrefsPlayerState, "");
+    public static void ClearPlayerState() => Store.SetString(StaticStrings.PrefsPlayerState, "");
 
     /// <summary>
     /// Reads a power state: two unsigned decimal integers joined by one ";", as the game writes
@@ -116,7 +164,7 @@ public static class SavedProgress
     /// </summary>
     public static bool TryGetCarriedLifes(int currentLevel, out int lifes)
     {
-        string saved = Prefs.GetString(StaticStrings.PrefsPlayerState);
+        string saved = Store.GetString(StaticStrings.PrefsPlayerState);
         if (TryParsePlayerState(saved, out int power, out int level) && currentLevel <= (long)level + 1)
         {
             lifes = power;
@@ -127,6 +175,8 @@ public static class SavedProgress
     }
 
     #endregion
+
+    static PreferenceStore Store => PreferenceStore.Current;
 
     static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 

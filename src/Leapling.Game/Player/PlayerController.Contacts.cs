@@ -146,7 +146,7 @@ public partial class PlayerController : IEnemyContactPlayer
         var saved = gm.MusicManager?.savedClip;
         if (saved != null) gm.audioClipCheckpoint = saved;
         Destroy(checkpoint);
-        Prefs.SetInt(StaticStrings.PrefsCoins, gm.coins);
+        SavedProgress.SaveCoins(gm);
         GameTrace.Note("checkpoint");
     }
 

@@ -224,7 +224,7 @@ public partial class PlayerController : Component
         gm.player = gameObject;
         gm.playerController = this;
         render = spriteObject?.GetComponent<SpriteRenderer>();
-        gm.coins = Engine.Storage.Prefs.GetInt(StaticStrings.PrefsCoins);
+        gm.ReloadCoins();
         UpdateCoinsText(gm.coins, true);
         ScaleSmall();
 

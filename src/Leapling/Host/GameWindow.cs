@@ -36,6 +36,7 @@ internal sealed class GameWindow : IDisposable
     private DebugOverlay? _overlay;
     private Audio.RaylibAudioBackend? _audio;
     private ScriptAfterBanner? _script;
+    private PreferenceStore? _prefs;
     private bool _windowOpen, _quitSent, _focused = true;
     private int _appliedFps;
     private long _frame;
@@ -58,7 +59,9 @@ internal sealed class GameWindow : IDisposable
     public static int Run(HostOptions options)
     {
         var script = options.InputsFile != null ? ReadScript(options.InputsFile) : null;
-        using var window = new GameWindow(options) { _script = script };
+        // opened before the window, so a preference path that cannot be used costs no window
+        var prefs = options.AssetSheetFile == null ? OpenPrefs(options) : null;
+        using var window = new GameWindow(options) { _script = script, _prefs = prefs };
         window.Open();
         if (options.AssetSheetFile != null) return Cli.AssetSheet.Render(options.AssetSheetFile, window._font!);
         window.BootGame();
@@ -144,11 +147,16 @@ internal sealed class GameWindow : IDisposable
         if (_options.Fullscreen) ToggleFullscreen();
     }
 
+    private static PreferenceStore OpenPrefs(HostOptions options)
+    {
+        var store = PreferenceStore.Open(options.PrefsFile ?? DataFolder.PrefsFile);
+        if (store.MovedAsidePath != null) HostLog.Warn($"unreadable preferences kept aside as {store.MovedAsidePath}; starting with defaults");
+        return store;
+    }
+
     private void BootGame()
     {
-        var store = PreferenceStore.Open(_options.PrefsFile ?? DataFolder.PrefsFile);
-        if (store.MovedAsidePath != null) HostLog.Warn($"unreadable preferences kept aside as {store.MovedAsidePath}; starting with defaults");
-        PreferenceStore.Current = store;
+        PreferenceStore.Current = _prefs ?? OpenPrefs(_options);
         World = new World(_options.Seed);
         World.Audio.ClipLoader = ClipLengths.LoadClip;
         _audio = Audio.RaylibAudioBackend.TryCreate();

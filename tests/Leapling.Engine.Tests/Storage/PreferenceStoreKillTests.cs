@@ -8,7 +8,8 @@ namespace Leapling.Engine.Tests.Storage;
 /// <summary>
 /// A child process writes preferences as fast as it can and is killed at random moments; after
 /// every kill the file must be a valid JSON object in a state the child could have reached, holding
-/// at least every change the child had seen complete.
+/// at least every change the child had seen complete. Written one key at a time, any prefix of the
+/// changes may be on the disk; written in batches, only whole batches.
 /// </summary>
 public sealed class PreferenceStoreKillTests : IDisposable
 {
@@ -22,9 +23,12 @@ public sealed class PreferenceStoreKillTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void Killing_a_writer_at_any_moment_never_loses_or_corrupts_progress()
+    [Theory]
+    [InlineData("single")]
+    [InlineData("batch")]
+    public void Killing_a_writer_at_any_moment_never_loses_or_corrupts_progress(string mode)
     {
+        bool batched = mode == "batch";
         var random = new Random(Seed);
         long stored = 0;
         long totalAcked = 0;
@@ -35,10 +39,10 @@ public sealed class PreferenceStoreKillTests : IDisposable
         {
             // some kills land during start-up, most while it writes
             int delayMs = random.Next(10) == 0 ? random.Next(0, 40) : random.Next(5, 120);
-            (long acked, bool ready, string? trouble) = RunAndKill(delayMs);
+            (long acked, bool ready, string? trouble) = RunAndKill(delayMs, mode);
             Assert.Null(trouble);
 
-            long now = CheckFile(round);
+            long now = CheckFile(round, batched);
             Assert.True(now >= acked, $"round {round}: file holds step {now} but the child had seen step {acked} complete");
             Assert.True(now <= Math.Max(acked, stored) + 1, $"round {round}: file holds step {now}, more than one step past {acked}");
             Assert.True(now >= stored, $"round {round}: file went back from step {stored} to {now}");
@@ -48,20 +52,20 @@ public sealed class PreferenceStoreKillTests : IDisposable
             stored = now;
         }
 
-        output.WriteLine($"{Rounds} kills in {clock.ElapsedMilliseconds} ms, {stored} steps stored, {killedMidRun} kills while writing");
-        Assert.Equal(["prefs.json"], folder.Files().Where(f => f != "prefs.json.tmp").ToArray());
+        output.WriteLine($"{mode}: {Rounds} kills in {clock.ElapsedMilliseconds} ms, {stored} steps stored, {killedMidRun} kills while writing");
         // the test only proves something if the child really was writing when killed
         Assert.True(killedMidRun >= Rounds / 2, $"only {killedMidRun} kills landed while the child was writing");
         Assert.True(totalAcked > Rounds, $"only {totalAcked} steps were written");
         var final = PreferenceStore.Open(folder.PrefsFile);
         Assert.Null(final.MovedAsidePath);
+        // opening removes what the killed saves left behind; the lock file stays for the next game
+        Assert.Equal(["prefs.json", "prefs.json.lock"], folder.Files());
     }
 
     /// <summary>Starts the child, kills it after <paramref name="delayMs"/>; returns the last step it printed.</summary>
-    (long Acked, bool Ready, string? Trouble) RunAndKill(int delayMs)
+    (long Acked, bool Ready, string? Trouble) RunAndKill(int delayMs, string mode)
     {
-        string child = Path.Combine(AppContext.BaseDirectory, "PrefsKillChild.dll");
-        var info = new ProcessStartInfo(DotnetHost(), [child, folder.PrefsFile])
+        var info = new ProcessStartInfo(DotnetHost(), [ChildPath, folder.PrefsFile, mode])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -110,7 +114,7 @@ public sealed class PreferenceStoreKillTests : IDisposable
     }
 
     /// <summary>Parses the file on its own terms and returns the step its state stands for.</summary>
-    long CheckFile(int round)
+    long CheckFile(int round, bool batched)
     {
         if (!File.Exists(folder.PrefsFile))
             return 0;
@@ -129,14 +133,18 @@ public sealed class PreferenceStoreKillTests : IDisposable
         bool checkNew = check == 7 * r;
         bool labelOld = r == 0 ? label == null : label == "r" + (r - 1);
         bool checkOld = r == 0 ? check == null : check == 7 * (r - 1);
-        bool consistent = (labelOld && checkOld) || (labelNew && checkOld) || (labelNew && checkNew);
+        bool consistent = batched
+            ? (r == 0 && label == null && check == null) || (labelNew && checkNew)
+            : (labelOld && checkOld) || (labelNew && checkOld) || (labelNew && checkNew);
         Assert.True(consistent, $"round {round}: inconsistent state round={r} label={label} check={check}");
         if (root.TryGetProperty("padding", out JsonElement pad))
             Assert.Equal(8192, pad.GetString()!.Length);
-        return 3L * r + (labelNew ? 1 : 0) + (checkNew ? 1 : 0);
+        return batched ? r : 3L * r + (labelNew ? 1 : 0) + (checkNew ? 1 : 0);
     }
 
-    static string DotnetHost()
+    internal static string ChildPath => Path.Combine(AppContext.BaseDirectory, "PrefsKillChild.dll");
+
+    internal static string DotnetHost()
     {
         string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host))

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Leapling.Engine.Diagnostics;
@@ -42,7 +43,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
         foreach (var (k, v) in ints) Assert.Equal(v, doc.RootElement.GetProperty(k).GetInt32());
         foreach (var (k, v) in texts) Assert.Equal(v, doc.RootElement.GetProperty(k).GetString());
-        Assert.Equal(["prefs.json"], folder.Files());
+        Assert.Equal(["prefs.json", "prefs.json.lock"], folder.Files());
         Assert.Null(reopened.MovedAsidePath);
     }
 
@@ -137,10 +138,7 @@ public sealed class PreferenceStoreTests : IDisposable
         { "not json", Encoding.UTF8.GetBytes("COINS=12") },
         { "array", Encoding.UTF8.GetBytes("[1, 2]") },
         { "bare number", Encoding.UTF8.GetBytes("12") },
-        { "fraction", Encoding.UTF8.GetBytes("{\"COINS\": 1.5}") },
-        { "beyond 32 bits", Encoding.UTF8.GetBytes("{\"COINS\": 99999999999}") },
-        { "flag", Encoding.UTF8.GetBytes("{\"COINS\": true}") },
-        { "nested", Encoding.UTF8.GetBytes("{\"COINS\": {\"a\": 1}}") },
+        { "over 1 MB", Encoding.UTF8.GetBytes("{\"T\": \"" + new string('x', 1024 * 1024) + "\"}") },
         { "trailing garbage", Encoding.UTF8.GetBytes("{\"COINS\": 12} {}") },
         { "bad utf-8", [(byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}'] },
         { "zero bytes", new byte[64] },
@@ -174,6 +172,102 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(store.MovedAsidePath!));
     }
 
+    public static TheoryData<string, string> WrongTypes => new()
+    {
+        { "fraction", "5.5" },
+        { "null", "null" },
+        { "beyond 32 bits", "99999999999" },
+        { "below 32 bits", "-2147483649" },
+        { "flag", "true" },
+        { "nested", "{\"a\": 1}" },
+        { "list", "[1, 2]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void A_value_of_the_wrong_type_alone_reads_as_its_default_with_one_warning_naming_it(string name, string value)
+    {
+        string text = "{\"COINS\": 480, \"POINTS3\": " + value + ", \"PLAYER_STATE\": \"3;12\", \"STARS3\": 2}";
+        File.WriteAllText(folder.PrefsFile, text);
+        using var log = new LogCapture(folder.Path);
+
+        var store = PreferenceStore.Open(folder.PrefsFile);
+
+        Assert.Null(store.MovedAsidePath);
+        Assert.Equal(480, store.GetInt("COINS"));
+        Assert.Equal("3;12", store.GetString("PLAYER_STATE"));
+        Assert.Equal(2, store.GetInt("STARS3"));
+        Assert.Equal(-1, store.GetInt("POINTS3", -1));
+        Assert.False(store.HasKey("POINTS3"), name);
+        var warning = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warn, warning.Level);
+        Assert.Contains("\"POINTS3\"", warning.Message);
+        Assert.Equal(text, File.ReadAllText(folder.PrefsFile));
+
+        // the next save keeps the readable keys and gives the bad one up
+        store.SetInt("POINTS3", 1500);
+        var reopened = PreferenceStore.Open(folder.PrefsFile);
+        Assert.Equal(4, reopened.Count);
+        Assert.Equal(1500, reopened.GetInt("POINTS3"));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void A_symbolic_link_is_followed_and_its_target_written()
+    {
+        string target = Path.Combine(folder.Path, "real", "saves.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllText(target, "{\"COINS\": 5}");
+        File.CreateSymbolicLink(folder.PrefsFile, target);
+        string dangling = Path.Combine(folder.Path, "dangling.json");
+        File.CreateSymbolicLink(dangling, Path.Combine(folder.Path, "real", "later.json"));
+
+        var store = PreferenceStore.Open(folder.PrefsFile);
+        Assert.Equal(5, store.GetInt("COINS"));
+        store.SetInt("COINS", 6);
+        PreferenceStore.Open(dangling).SetInt("COINS", 7);
+
+        Assert.Equal(target, store.FilePath);
+        Assert.NotNull(new FileInfo(folder.PrefsFile).LinkTarget);
+        Assert.Equal(6, PreferenceStore.Open(folder.PrefsFile).GetInt("COINS"));
+        Assert.Equal(6, PreferenceStore.Open(target).GetInt("COINS"));
+        Assert.NotNull(new FileInfo(dangling).LinkTarget);
+        Assert.Equal(7, PreferenceStore.Open(Path.Combine(folder.Path, "real", "later.json")).GetInt("COINS"));
+    }
+
+    public static TheoryData<string> UnusablePaths => new() { "folder", "named pipe", "device", "link to a folder" };
+
+    [Theory]
+    [MemberData(nameof(UnusablePaths))]
+    public void A_path_that_is_no_file_is_refused_before_anything_is_read_or_moved(string kind)
+    {
+        string path = folder.PrefsFile;
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "named pipe": MakeFifo(path); break;
+            case "device": path = "/dev/null"; break;
+            default:
+                Directory.CreateDirectory(Path.Combine(folder.Path, "elsewhere"));
+                File.CreateSymbolicLink(path, Path.Combine(folder.Path, "elsewhere"));
+                break;
+        }
+        string[] before = folder.Files();
+
+        var refusal = Assert.Throws<PreferenceFileException>(() => PreferenceStore.Open(path));
+
+        Assert.Contains(kind == "named pipe" ? "named pipe" : kind == "device" ? "device" : "folder", refusal.Message);
+        Assert.Equal(before, folder.Files());
+        Assert.True(kind != "device" || new FileInfo("/dev/null").Exists);
+    }
+
+    static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     [Fact]
     public void Corrupt_files_found_in_the_same_second_are_all_kept()
     {
@@ -196,8 +290,9 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = PreferenceStore.Open(folder.PrefsFile);
         store.SetInt("COINS", 1);
         using var log = new LogCapture(folder.Path);
-        // a folder in the temp file's place makes every save fail, whoever runs the tests
-        Directory.CreateDirectory(folder.PrefsFile + ".tmp");
+        // a folder in the lock file's place makes every save fail, whoever runs the tests
+        File.Delete(folder.PrefsFile + ".lock");
+        Directory.CreateDirectory(folder.PrefsFile + ".lock");
 
         store.SetInt("COINS", 2);
         store.SetString("PLAYER_STATE", "2;1");
@@ -206,7 +301,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, PreferenceStore.Open(folder.PrefsFile).GetInt("COINS"));
         Assert.Equal(1, log.Count(LogLevel.Warn));
 
-        Directory.Delete(folder.PrefsFile + ".tmp");
+        Directory.Delete(folder.PrefsFile + ".lock");
         store.SetInt("STARS1", 3);
 
         var reopened = PreferenceStore.Open(folder.PrefsFile);
@@ -222,12 +317,13 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         PreferenceStore.Open(folder.PrefsFile).SetInt("COINS", 40);
         File.WriteAllText(folder.PrefsFile + ".tmp", "{\"COINS\": 4");
+        File.WriteAllText(folder.PrefsFile + ".4242-0badf00d.tmp", "{\"COINS\": 4");
 
         var store = PreferenceStore.Open(folder.PrefsFile);
 
         Assert.Equal(40, store.GetInt("COINS"));
         Assert.Null(store.MovedAsidePath);
-        Assert.Equal(["prefs.json"], folder.Files());
+        Assert.Equal(["prefs.json", "prefs.json.lock"], folder.Files());
     }
 
     [Fact]
