@@ -10,7 +10,6 @@ public class MusicTests : GameStateScope
         public readonly World W = new();
         public readonly GameMusicManager M;
         public readonly List<string> Played = new();
-        public PlayerController? Player;
 
         public Setup(int level = 1)
         {

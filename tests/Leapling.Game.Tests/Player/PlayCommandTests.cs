@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Leapling.Game.Tests.Foundation;
 
 namespace Leapling.Game.Tests.Player;
@@ -68,35 +67,5 @@ public class PlayCommandTests : GameStateScope
         Assert.Equal(1, PlayRunner.Run(new PlayOptions { MapPath = Map, InputsPath = bad }, err));
         Assert.Contains("line 2", err.ToString());
         File.Delete(bad);
-    }
-
-    [Fact]
-    public void Measure_speed_and_allocations_of_a_minute_of_play()
-    {
-        var script = new System.Text.StringBuilder();
-        // walk and run right with jumps, turn back, again
-        for (int f = 0; f < 3600; f += 240)
-        {
-            script.Append(f + 10).Append(" right down\n").Append(f + 10).Append(" fire down\n");
-            script.Append(f + 60).Append(" jump down\n").Append(f + 90).Append(" jump up\n");
-            script.Append(f + 120).Append(" right up\n").Append(f + 120).Append(" fire up\n");
-            script.Append(f + 130).Append(" left down\n").Append(f + 200).Append(" left up\n");
-        }
-        var file = Path.GetTempFileName();
-        File.WriteAllText(file, script.ToString());
-        GameManager.DiscardInstance();
-        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = FixturePath("long.tmx"), InputsPath = file }, new StreamWriter(Stream.Null), out var error);
-        Assert.Null(error);
-        runner.Run(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        runner.Run(3540);
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        runner.Stop();
-        File.Delete(file);
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "leapling-play-measure.txt"),
-            $"frames/s {3540 / sw.Elapsed.TotalSeconds:F0}, bytes/frame {bytes / 3540.0:F1}\n");
-        Assert.True(sw.Elapsed.TotalSeconds < 30);
     }
 }

@@ -22,11 +22,7 @@ public sealed partial class AssetSheetTests
         Assert.False(string.IsNullOrEmpty(display), "the asset sheet needs a display (run under xvfb-run)");
         var file = Path.Combine(Path.GetTempPath(), $"leapling-sheet-{Guid.NewGuid():N}.png");
         var (code, output, err) = GameProcess.Run(new[] { "--asset-sheet", file },
-            new Dictionary<string, string?>
-            {
-                ["LEAPLING_ASSETS"] = assets,
-                ["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "leapling-sheet-data"),
-            },
+            new Dictionary<string, string?> { ["LEAPLING_ASSETS"] = assets },
             "the asset sheet did not finish", 120_000);
         var m = Summary().Match(output);
         Assert.True(m.Success, $"no summary line (exit {code}):\n{output}\n{err}");

@@ -64,6 +64,7 @@ public sealed class GamepadControlsTests(WindowFixture w) : LevelWindowTest(w)
         { "LeftFaceLeft", "DPad", -60f, 10f, 1 },
         { "stick right", "DPad", 60f, 10f, 1 },
         { "LeftFaceDown", "DPad", 0f, DPadTouchController.SquatDepth - 15f, 1 },
+        { "stick down", "DPad", 0f, DPadTouchController.SquatDepth - 15f, 1 },
         { "RightFaceDown", "B_Button", 0f, 0f, 0 },
         { "RightFaceLeft", "A_Button", 0f, 0f, 1 },
     };
@@ -86,6 +87,7 @@ public sealed class GamepadControlsTests(WindowFixture w) : LevelWindowTest(w)
         string before = State(byPad);
         var padStates = new List<string>();
         if (source == "stick right") pad.StickX = 0.8f;
+        else if (source == "stick down") pad.StickY = 0.8f;
         else pad.Buttons.Add(Enum.Parse<GamepadButton>(source));
         for (int i = 0; i < Held; i++)
         {

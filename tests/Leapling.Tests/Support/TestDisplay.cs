@@ -4,15 +4,7 @@ using System.Security.Cryptography;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestFramework("Leapling.Tests.Support.DisplayTestFramework", "Leapling.Tests")]
-
 namespace Leapling.Tests.Support;
-
-/// <summary>xunit's own test framework, with a display made sure of before the first test runs.</summary>
-public sealed class DisplayTestFramework : XunitTestFramework
-{
-    public DisplayTestFramework(IMessageSink sink) : base(sink) => TestDisplay.EnsureDisplay(sink);
-}
 
 /// <summary>
 /// The window tests need an X display. Where none is set (a fresh machine, a terminal without a
