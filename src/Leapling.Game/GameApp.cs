@@ -15,6 +15,8 @@ public sealed class GameStartOptions
     public int Seed { get; init; } = 1;
     /// <summary>Headless run: no window, scripted input (the play and inspect commands).</summary>
     public bool Headless { get; init; }
+    /// <summary>Target frame rate of the window (the game's own setting when null).</summary>
+    public int? Fps { get; init; }
 }
 
 /// <summary>
@@ -54,6 +56,7 @@ public static class GameApp
     {
         World.Current = world;
         modules ??= Modules;
+        if (options.Fps is { } fps) StaticStrings.TargetFrameRate = DisplaySettings.TargetFrameRate = fps;
         world.Random.Reseed(options.Seed);
         Prepare(world, modules);
         if (options.Level is { } level) GameManager.Instance.CurrentLevel = level;

@@ -23,23 +23,31 @@ public sealed class PlayOptions
     public string? PrefsPath { get; init; }
     /// <summary>Report the run's cost (<see cref="PlayStats"/>) on the error writer.</summary>
     public bool Stats { get; init; }
+    /// <summary>Frames a second of the simulated display (<see cref="PlayRunner.MinFps"/> to <see cref="PlayRunner.MaxFps"/>); physics stays at 50 steps a second.</summary>
+    public int Fps { get; init; } = PlayRunner.DefaultFps;
 }
 
 /// <summary>
-/// Plays a level headless: 60 frames a second, 50 physics steps a second, keys from a script,
+/// Plays a level headless: 60 frames a second (or the rate asked for), 50 physics steps a second, keys from a script,
 /// one trace line per physics step. Frame 0 is the first frame after the start banner; the
 /// banner itself is one frame with the time stopped, after which the level starts as the banner
 /// would start it (game started, timer, music).
 /// </summary>
 public sealed class PlayRunner
 {
-    /// <summary>Frame length of the headless run.</summary>
-    public const float FrameTime = 1f / 60f;
-    /// <summary>Frames run when none are asked for: the level timer's 200.5 s and the death that follows.</summary>
-    public const int DefaultFrameLimit = 60 * 206;
+    /// <summary>Frame length of the headless run at the default rate.</summary>
+    public const float FrameTime = 1f / DefaultFps;
+    /// <summary>Simulated display rates: the default and the range accepted.</summary>
+    public const int DefaultFps = 60, MinFps = 10, MaxFps = 500;
+    /// <summary>Seconds run when no frame count is asked for: the level timer's 200.5 s and the death that follows.</summary>
+    public const int DefaultSeconds = 206;
+    /// <summary>Frames run at the default rate when none are asked for.</summary>
+    public const int DefaultFrameLimit = DefaultFps * DefaultSeconds;
 
     readonly ScriptedInput? _script;
     readonly PlayTraceWriter? _trace;
+    readonly float _frameTime;
+    readonly int _fps;
     long _frame;
     float _deadFor;
     bool _recording = true;
@@ -53,9 +61,15 @@ public sealed class PlayRunner
     /// <summary>Frames run since the start banner.</summary>
     public long FrameNumber => _frame;
 
-    PlayRunner(World world, ScriptedInput? script, TextWriter? trace)
+    /// <summary>Frames a second of the simulated display.</summary>
+    public int Fps => _fps;
+
+    PlayRunner(World world, ScriptedInput? script, TextWriter? trace, int fps)
     {
+        if (fps < MinFps || fps > MaxFps) throw new ArgumentOutOfRangeException(nameof(fps), fps, $"the frame rate must be {MinFps} to {MaxFps}");
         World = world;
+        _fps = fps;
+        _frameTime = 1f / fps;
         _script = script;
         if (trace != null)
         {
@@ -82,7 +96,7 @@ public sealed class PlayRunner
     /// Starts a run in a new world: <paramref name="buildScene"/> builds the level scene (the map's
     /// level builder, or a hand-built scene in tests) after the game's own templates are registered.
     /// </summary>
-    public static PlayRunner Start(Action<World> buildScene, string? inputs = null, TextWriter? trace = null, int seed = 1)
+    public static PlayRunner Start(Action<World> buildScene, string? inputs = null, TextWriter? trace = null, int seed = 1, int fps = DefaultFps)
     {
         var world = new World(seed);
         // a new world is a new run of the game: the shooting hints count from zero
@@ -90,7 +104,7 @@ public sealed class PlayRunner
         world.Audio.ClipLoader = ClipLengths.LoadClip;
         GameApp.Prepare(world);
         var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
-        var runner = new PlayRunner(world, script, trace);
+        var runner = new PlayRunner(world, script, trace, fps);
         world.Scenes.Register(GameApp.GameScene, buildScene);
         world.Scenes.LoadSceneNow(GameApp.GameScene);
         runner.StartBanner();
@@ -112,7 +126,7 @@ public sealed class PlayRunner
         var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
         int level = options.Level ?? LevelOfMapFile(options.MapPath);
         string? folder = options.MapPath != null ? Path.GetDirectoryName(Path.GetFullPath(options.MapPath)) : options.MapsFolder;
-        var runner = new PlayRunner(world, script, trace);
+        var runner = new PlayRunner(world, script, trace, options.Fps);
         GameApp.Boot(world, new GameStartOptions { Level = level, MapsFolder = folder, Seed = options.Seed, Headless = true });
         var loader = world.FindObjectOfType<MapLoader>();
         if (loader != null && options.MapPath != null && level - 1 < loader.Maps.Count)
@@ -180,8 +194,10 @@ public sealed class PlayRunner
         }
     }
 
-    /// <summary>Frames the start banner may take before the run gives up waiting for it.</summary>
-    public const int BannerFrameLimit = 60 * 10;
+    /// <summary>Seconds the start banner may take before the run gives up waiting for it.</summary>
+    public const int BannerSecondsLimit = 10;
+    /// <summary>The same in frames at the default rate.</summary>
+    public const int BannerFrameLimit = DefaultFps * BannerSecondsLimit;
 
     /// <summary>
     /// The start banner: a level with the HUD runs its own banner, which starts the level at its
@@ -195,17 +211,17 @@ public sealed class PlayRunner
         {
             // the trace starts after the banner, with what its last frame started (the music)
             _recording = false;
-            for (int i = 0; i < BannerFrameLimit && !banner.finished; i++)
+            for (int i = 0; i < BannerSecondsLimit * _fps && !banner.finished; i++)
             {
                 _trace?.ClearPending();
-                World.Frame(FrameTime);
+                World.Frame(_frameTime);
             }
             _recording = true;
             return;
         }
         var clock = World.Clock;
         clock.timeScale = 0f;
-        World.Frame(FrameTime);
+        World.Frame(_frameTime);
         clock.timeScale = 1f;
         _trace?.ClearPending();
         var gm = GameManager.Instance;
@@ -224,10 +240,10 @@ public sealed class PlayRunner
     public void Frame()
     {
         _script?.Feed(_frame, World.Input);
-        World.Frame(FrameTime);
+        World.Frame(_frameTime);
         _frame++;
         var player = Player;
-        if (player != null && player.isDead) _deadFor += FrameTime;
+        if (player != null && player.isDead) _deadFor += _frameTime;
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
@@ -255,7 +271,8 @@ public sealed class PlayRunner
     {
         stats?.Start();
         long end = _frame + (frames ?? 0);
-        while (frames != null ? _frame < end : _frame < DefaultFrameLimit && !LevelOver)
+        long limit = (long)DefaultSeconds * _fps;
+        while (frames != null ? _frame < end : _frame < limit && !LevelOver)
         {
             stats?.BeforeFrame();
             Frame();

@@ -25,6 +25,8 @@ internal sealed record HostOptions
     public (int Width, int Height)? WindowSize { get; init; }
     /// <summary>Draw the sheet of every picture to this file instead of playing, then exit.</summary>
     public string? AssetSheetFile { get; init; }
+    /// <summary>Target frame rate of the window; timed runs (--frames) step at exactly this rate.</summary>
+    public int Fps { get; init; } = Leapling.Game.PlayRunner.DefaultFps;
     /// <summary>Wait for the display's refresh (off only for measurements).</summary>
     internal bool VSync { get; init; } = true;
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Leapling.Game;
 using Leapling.Host.Cli;
 
 namespace Leapling.Host;
@@ -22,6 +23,7 @@ internal static class LeaplingCommandLine
         var size = new Option<string?>("--window-size") { Description = "Window size in pixels", HelpName = "WxH" };
         var sheet = new Option<string?>("--asset-sheet") { Description = "Draw every picture with its name into one PNG FILE for review and exit", HelpName = "FILE" };
         var bench = new Option<bool>("--bench-render") { Hidden = true };
+        var fps = FpsOption("Target frame rate of the window");
 
         level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level must be 1 or more"); });
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be 1 or more"); });
@@ -29,7 +31,7 @@ internal static class LeaplingCommandLine
 
         var root = new RootCommand("Leapling, a 2D side-scrolling platform game")
         {
-            fullscreen, mute, level, maps, prefs, screenshot, frames, script, seed, size, sheet, bench,
+            fullscreen, mute, level, maps, prefs, screenshot, frames, script, seed, size, sheet, bench, fps,
         };
         root.Validators.Add(r =>
         {
@@ -54,6 +56,7 @@ internal static class LeaplingCommandLine
                 Seed = r.GetValue(seed),
                 WindowSize = r.GetValue(size) is { } s ? ParseSize(s) : null,
                 AssetSheetFile = r.GetValue(sheet),
+                Fps = r.GetValue(fps),
             });
         });
 
@@ -72,16 +75,28 @@ internal static class LeaplingCommandLine
         var trace = new Option<string?>("--trace") { Description = "Write the JSON-lines trace to FILE", HelpName = "FILE" };
         var playSeed = new Option<int>("--seed") { Description = "Seed of the random source", HelpName = "N", DefaultValueFactory = _ => 1 };
         var stats = new Option<bool>("--stats") { Description = "Print frames simulated per second of processor time and bytes allocated per frame after the first second" };
-        var play = new Command("play", "Run a level headless with scripted input") { playMap, playLevel, playMaps, inputs, playFrames, trace, playSeed, stats };
+        var playFps = FpsOption("Simulated display rate; physics stays at 50 steps a second, input frames count at this rate");
+        var play = new Command("play", "Run a level headless with scripted input") { playMap, playLevel, playMaps, inputs, playFrames, trace, playSeed, stats, playFps };
         play.Validators.Add(r =>
         {
             bool hasMap = r.GetValue(playMap) != null, hasLevel = r.GetValue(playLevel) != null;
             if (hasMap == hasLevel) r.AddError("play needs either MAP.tmx or --level N");
         });
         play.SetAction(r => PlayCommand.Run(r.GetValue(playMap), r.GetValue(playLevel), r.GetValue(inputs), r.GetValue(playFrames),
-            r.GetValue(trace), r.GetValue(playSeed), r.GetValue(prefs), r.GetValue(playMaps), r.GetValue(stats)));
+            r.GetValue(trace), r.GetValue(playSeed), r.GetValue(prefs), r.GetValue(playMaps), r.GetValue(stats), r.GetValue(playFps)));
         root.Add(play);
         return root;
+    }
+
+    // --fps N: frames a second, 10 to 500, 60 when not given
+    private static Option<int> FpsOption(string description)
+    {
+        var o = new Option<int>("--fps") { Description = $"{description} ({PlayRunner.MinFps}-{PlayRunner.MaxFps}, default {PlayRunner.DefaultFps})", HelpName = "N", DefaultValueFactory = _ => PlayRunner.DefaultFps };
+        o.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() is < PlayRunner.MinFps or > PlayRunner.MaxFps) r.AddError($"--fps must be {PlayRunner.MinFps} to {PlayRunner.MaxFps}");
+        });
+        return o;
     }
 
     /// <summary>Parses "WxH" (both at least 64), or null.</summary>

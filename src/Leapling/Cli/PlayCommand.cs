@@ -6,7 +6,7 @@ namespace Leapling.Host.Cli;
 public static class PlayCommand
 {
     /// <summary>Runs the command; returns the process exit code.</summary>
-    public static int Run(string? map, int? level, string? inputs, int? frames, string? trace, int seed, string? prefs, string? maps, bool stats = false) =>
+    public static int Run(string? map, int? level, string? inputs, int? frames, string? trace, int seed, string? prefs, string? maps, bool stats = false, int fps = PlayRunner.DefaultFps) =>
         PlayRunner.Run(new PlayOptions
         {
             MapPath = map,
@@ -18,5 +18,6 @@ public static class PlayCommand
             Seed = seed,
             PrefsPath = prefs,
             Stats = stats,
+            Fps = fps,
         }, Console.Error);
 }

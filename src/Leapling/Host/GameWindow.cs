@@ -173,6 +173,7 @@ internal sealed class GameWindow : IDisposable
             Mute = _options.Mute,
             Seed = _options.Seed,
             Headless = false,
+            Fps = _options.Fps,
         });
     }
 
@@ -181,8 +182,8 @@ internal sealed class GameWindow : IDisposable
         int? frames = _options.Frames;
         while (!Raylib.WindowShouldClose())
         {
-            // timed runs step at exactly 60 frames a second so their pictures repeat
-            float dt = frames != null || _frame == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            // timed runs step at exactly the target rate (60 frames a second by default) so their pictures repeat
+            float dt = frames != null || _frame == 0 ? 1f / _options.Fps : Raylib.GetFrameTime();
             // with a script the frames count as play counts them, from the end of the start banner
             long frame = _script != null ? _script.NextFrame(World) : _frame;
             bool last = frames != null && frame + 1 >= frames.Value;
