@@ -24,7 +24,7 @@ public sealed partial class World
         float dt = unscaled * c.timeScale;
         c._deltaTime = dt;
         c.time += dt;
-        Input.BeginFrameInternal();
+        Input.BeginFrameInternal(c.timeScale > 0f);
         if (_spareRoomDue) MakeSpareRoom();
         RunPendingStarts();
 
@@ -66,6 +66,7 @@ public sealed partial class World
         c.InFixedStep = true;
         RunPendingStarts();
         RunPhase(Phase.FixedUpdate);
+        Input.EndStepInternal();
         FlushDestroyed();
         Physics.Step(GameClock.FixedStep);
         c.InFixedStep = false;

@@ -8,7 +8,9 @@ public enum Key
 
 /// <summary>
 /// Keyboard state of the frame: held, pressed this frame and released this frame. The host or a
-/// script calls <see cref="SetKey"/>; the world clears the edges after each frame.
+/// script calls <see cref="SetKey"/>; the world clears the edges after each frame. For rules that
+/// act on the physics, the changes since the last physics step are also kept in order
+/// (<see cref="StepChangeCount"/>), so a press counts once, at the next step, at any frame rate.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +20,12 @@ public sealed class InputState
     private readonly bool[] _up = new bool[KeyCount];
     private readonly bool[] _queuedDown = new bool[KeyCount];
     private readonly bool[] _queuedUp = new bool[KeyCount];
+
+    /// <summary>Most key changes kept between two physics steps; later ones wait for the step after.</summary>
+    public const int StepChangeCapacity = 64;
+    private readonly Key[] _stepKeys = new Key[StepChangeCapacity];
+    private readonly bool[] _stepDowns = new bool[StepChangeCapacity];
+    private int _stepCount;
 
     /// <summary>Reports a key going down or up; it shows from the next frame on.</summary>
     public void SetKey(Key key, bool down)
@@ -33,15 +41,55 @@ public sealed class InputState
     /// <summary>True in the frame the key went up.</summary>
     public bool GetKeyUp(Key key) => _up[(int)key];
 
-    internal void BeginFrameInternal()
+    /// <summary>Key changes seen since the last physics step (none while time stands still).</summary>
+    public int StepChangeCount => _stepCount;
+
+    /// <summary>Change number <paramref name="index"/> since the last physics step, oldest first: the key and whether it went down.</summary>
+    public (Key key, bool down) StepChange(int index) => (_stepKeys[index], _stepDowns[index]);
+
+    /// <summary>
+    /// Starts a frame: queued changes show as held, pressed and released. While
+    /// <paramref name="timeRuns"/> is false no physics step follows, and the changes are not kept
+    /// for one: a key pressed while the game stands still does nothing once it runs again.
+    /// </summary>
+    internal void BeginFrameInternal(bool timeRuns)
     {
+        if (!timeRuns) _stepCount = 0;
+        // releases of held keys first, then presses (a press and its release in one frame: a tap)
         for (int i = 0; i < KeyCount; i++)
         {
-            if (_queuedDown[i]) { if (!_held[i]) _down[i] = true; _held[i] = true; }
-            if (_queuedUp[i]) { if (_held[i]) _up[i] = true; _held[i] = false; }
+            if (!_queuedUp[i] || !_held[i]) continue;
+            _up[i] = true;
+            _held[i] = false;
+            if (timeRuns) KeepForStep((Key)i, false);
+        }
+        for (int i = 0; i < KeyCount; i++)
+        {
+            if (_queuedDown[i] && !_held[i] && !_up[i])
+            {
+                _down[i] = true;
+                _held[i] = true;
+                if (timeRuns) KeepForStep((Key)i, true);
+                if (_queuedUp[i])
+                {
+                    _up[i] = true;
+                    _held[i] = false;
+                    if (timeRuns) KeepForStep((Key)i, false);
+                }
+            }
             _queuedDown[i] = _queuedUp[i] = false;
         }
     }
+
+    private void KeepForStep(Key key, bool down)
+    {
+        if (_stepCount == StepChangeCapacity) return;
+        _stepKeys[_stepCount] = key;
+        _stepDowns[_stepCount++] = down;
+    }
+
+    /// <summary>A physics step has read the changes kept for it.</summary>
+    internal void EndStepInternal() => _stepCount = 0;
 
     internal void EndFrameInternal()
     {

@@ -6,29 +6,47 @@ namespace Leapling.Game;
 // the keyboard and the shot
 public partial class PlayerController
 {
-    /// <summary>Arrows walk and squat, Space jumps, Z shoots and runs. Releases are handled first.</summary>
+    /// <summary>
+    /// Arrows walk and squat, Space jumps, Z shoots and runs: every key change since the last
+    /// physics step, in order (a frame's releases before its presses), at the start of the step.
+    /// </summary>
     void KeyboardKeys()
     {
         var input = world.Input;
-        if (input.GetKeyUp(Key.Left)) CancelWalk();
-        if (input.GetKeyUp(Key.Right)) CancelWalk();
-        if (input.GetKeyUp(Key.Down)) CancelWalk();
-        if (input.GetKeyUp(Key.Z))
+        for (int i = 0; i < input.StepChangeCount; i++)
         {
-            CancelRunFast();
-            canShotNow = true;
+            var (key, down) = input.StepChange(i);
+            if (down) KeyPressed(key);
+            else KeyReleased(key);
         }
-        if (input.GetKeyUp(Key.Space)) cancelCanIncreaseJump();
+    }
 
-        if (growingUp) return;
-        if (input.GetKeyDown(Key.Left)) StartWalk(true);
-        if (input.GetKeyDown(Key.Right)) StartWalk(false);
-        if (input.GetKeyDown(Key.Down)) Squat();
-        if (input.GetKeyDown(Key.Space)) Jump();
-        if (input.GetKeyDown(Key.Z))
+    void KeyReleased(Key key)
+    {
+        switch (key)
         {
-            Shot();
-            RunFast();
+            case Key.Left or Key.Right or Key.Down: CancelWalk(); break;
+            case Key.Z:
+                CancelRunFast();
+                canShotNow = true;
+                break;
+            case Key.Space: cancelCanIncreaseJump(); break;
+        }
+    }
+
+    void KeyPressed(Key key)
+    {
+        if (growingUp) return;
+        switch (key)
+        {
+            case Key.Left: StartWalk(true); break;
+            case Key.Right: StartWalk(false); break;
+            case Key.Down: Squat(); break;
+            case Key.Space: Jump(); break;
+            case Key.Z:
+                Shot();
+                RunFast();
+                break;
         }
     }
 

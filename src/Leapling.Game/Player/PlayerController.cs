@@ -29,7 +29,6 @@ public partial class PlayerController : Component
     public const float jumpDistanceSwim = 17f;
     const float jumpHoldHeight = 5.1f;
     const float jumpHoldMinSpeed = 3.0f;
-    const float jumpHoldInterval = 0.01f;
     const float runOffEdgeHop = 3.8f;
     const float extraFallSpeed = 1.5f;
     const float risingDrag = 3f;
@@ -162,6 +161,8 @@ public partial class PlayerController : Component
     public SpriteRenderer? render;
     public BoxCollider2D coll = null!;
     public bool canIncreaseJump;
+    /// <summary>The jump control is held since a jump: every physics step may prolong the jump (<see cref="IncreaseJump"/>).</summary>
+    public bool jumpHoldRunning;
     public int currentFrame;
     public float jumpStart;
     public int feetContact;
@@ -186,14 +187,12 @@ public partial class PlayerController : Component
 
     // delegates made once, so scheduling them allocates nothing
     readonly Action _walkAnimation;
-    readonly Action _increaseJump;
     readonly Action _resumeAfterShot;
     WaitForSeconds? _swimFrameWait;
 
     public PlayerController()
     {
         _walkAnimation = WalkAnimation;
-        _increaseJump = IncreaseJump;
         _resumeAfterShot = resumeAfterShot;
         currentFrameArray = idleFrames;
     }
@@ -421,8 +420,7 @@ public partial class PlayerController : Component
             setRendererSprite(jumpFrames, 0);
             jumpStart = transform.position.Y;
             SetYVelocity(jumpDistance);
-            CancelInvoke(_increaseJump);
-            InvokeRepeating(_increaseJump, jumpHoldInterval, jumpHoldInterval);
+            jumpHoldRunning = true;
             return;
         }
 
@@ -437,6 +435,9 @@ public partial class PlayerController : Component
         }
     }
 
+    // the hold is a rule of the physics: it runs once before every physics step while the jump
+    // control is held, so a jump rises the same at any frame rate (its 0.01 s repeat, run with
+    // the frames, missed steps below 50 frames a second)
     void IncreaseJump()
     {
         if (!canIncreaseJump || isSwimming) return;
@@ -447,7 +448,7 @@ public partial class PlayerController : Component
     /// <summary>The jump control was released: the jump is no longer prolonged.</summary>
     public void cancelCanIncreaseJump()
     {
-        CancelInvoke(_increaseJump);
+        jumpHoldRunning = false;
         canIncreaseJump = false;
     }
 
@@ -561,14 +562,13 @@ public partial class PlayerController : Component
 
     #region every frame and every physics step
 
-    protected override void Update()
-    {
-        if (world.Clock.timeScale == 0f || isDead) return;
-        KeyboardKeys();
-    }
-
     protected override void FixedUpdate()
     {
+        // the controls act on the body: the keys changed since the last step, then the jump hold
+        // while the jump key is still held
+        if (!isDead) KeyboardKeys();
+        if (jumpHoldRunning) IncreaseJump();
+
         var gm = GameManager.Instance;
         if (!isDead)
         {

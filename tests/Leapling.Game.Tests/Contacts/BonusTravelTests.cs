@@ -40,7 +40,7 @@ public sealed class BonusTravelTests : ContactTestBase
         Assert.Equal(5f, trace.F(down, "x"), 3);
         Assert.Equal(1.5f * StepsPerSecond, arrive - down, 1f);
         // linear: half way down at half time; the last line before the arrival is within a frame of 4 down
-        Assert.Equal(y0 - 2f, trace.F(down + (arrive - down) / 2, "y"), 1);
+        Assert.InRange(trace.F(down + (arrive - down) / 2, "y"), y0 - 2.1f, y0 - 1.9f);
         Assert.InRange(trace.F(arrive - 1, "y"), y0 - 4f, y0 - 4f + 0.1f);
         Assert.Contains(trace.StepsWith("sounds", "enterPipeClip"), s => s == down);
 

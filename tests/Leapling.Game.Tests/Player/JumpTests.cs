@@ -29,6 +29,30 @@ public class JumpTests : GameStateScope
     }
 
     [Fact]
+    public void A_jump_walked_into_and_held_flies_the_same_path_at_30_60_and_144_frames_a_second()
+    {
+        // walk from the first second, jump at two, hold it one second: the same moments at every rate
+        List<string> Path(int fps)
+        {
+            GameManager.DiscardInstance();
+            var t = TestLevel.Flat().Play($"{fps} right down\n{2 * fps} jump down\n{3 * fps} jump up\n", 4 * fps, fps);
+            int takeOff = t.StepsWith("sounds", "jumpNormalClip").Single();
+            int walk = t.First(i => t.F(i, "vx") > 0f);
+            // the walk starts as many steps before the take-off at any rate, and the path from there is the same
+            return t.Steps.Skip(walk).Take(takeOff - walk + 120)
+                .Select(s => $"{s.GetProperty("x").GetSingle():F3} {s.GetProperty("y").GetSingle():F3} {s.GetProperty("vx").GetSingle():F3} {s.GetProperty("vy").GetSingle():F3}")
+                .ToList();
+        }
+
+        var at60 = Path(60);
+        Assert.Equal(at60, Path(30));
+        Assert.Equal(at60, Path(144));
+        float start = float.Parse(at60[0].Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        float peak = at60.Max(l => float.Parse(l.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture)) - start;
+        Assert.InRange(peak, 7.1f, 7.3f);
+    }
+
+    [Fact]
     public void Jumping_in_the_air_is_ignored()
     {
         var t = TestLevel.Flat().Play("10 jump down\n11 jump up\n20 jump down\n21 jump up\n", 80);

@@ -36,7 +36,7 @@ public class PlayCommandTests : GameStateScope
         Assert.Equal(a, b);
         var lines = a.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         // the fall into the pit ends the trace: 1.5 s later the game-over panel stops the time
-        Assert.Equal(197, lines.Length);
+        Assert.Equal(196, lines.Length);
         Assert.StartsWith("{\"step\":0,\"frame\":1,\"x\":3,", lines[0]);
         Assert.Contains("\"sounds\":[\"music/MainMusic\"]", lines[0]);
         // running into the map's pit: it ends below the fell-out line

@@ -17,24 +17,30 @@ public class SwimAndShotTests : GameStateScope
         pc.moveVelocity = pc.moveVelocitySwimFast;
         var strokes = new List<(float y, float vy, Vector3 bubble)>();
         int bubbles = 0;
+        // a stroke is made at the start of a physics step: where the player stood before that step
+        var before = pc.transform.position;
         for (int f = 0; f < 60; f++)
         {
             runner.Frame();
             var list = Named(runner.World, "Bubble");
             if (list.Count > bubbles)
             {
-                strokes.Add((pc.transform.position.Y, pc.rigid.velocity.Y, list[^1].transform.position - pc.transform.position));
+                strokes.Add((before.Y, pc.rigid.velocity.Y, list[^1].transform.position - before));
                 bubbles = list.Count;
             }
+            before = pc.transform.position;
         }
         runner.Stop();
 
         Assert.Equal(3, strokes.Count);
         // the second and third strokes start in the water, well above the ground
         Assert.True(strokes[1].y > -6f && strokes[2].y > -6f);
-        Assert.All(strokes, s => Assert.Equal(PlayerController.jumpDistanceSwim, s.vy, 3));
-        Assert.True(Vector3.Distance(new Vector3(1f, 1.4f, 0f), strokes[0].bubble) < 1e-4f);
-        Assert.True(Vector3.Distance(new Vector3(-1f, 1.4f, 0f), strokes[2].bubble) < 1e-4f);
+        // each stroke sets the same upward speed; the step it is made in has already taken a little off
+        Assert.All(strokes, s => Assert.Equal(strokes[0].vy, s.vy, 3));
+        Assert.InRange(strokes[0].vy, PlayerController.jumpDistanceSwim - 2.5f, PlayerController.jumpDistanceSwim);
+        // the bubble, made in the step, has risen and wobbled through the rest of its first frame
+        Assert.True(Vector3.Distance(new Vector3(1f, 1.4f, 0f), strokes[0].bubble) < 0.1f, strokes[0].bubble.ToString());
+        Assert.True(Vector3.Distance(new Vector3(-1f, 1.4f, 0f), strokes[2].bubble) < 0.1f, strokes[2].bubble.ToString());
     }
 
     [Fact]
@@ -67,8 +73,9 @@ public class SwimAndShotTests : GameStateScope
         runner.Run(11);
         var bullet = Named(runner.World, "Bullet").Single();
         var p = runner.Player.transform.position;
-        Assert.Equal(p.X + 0.71f, bullet.transform.position.X, 2);
-        Assert.Equal(p.Y + 1.4f, bullet.transform.position.Y, 2);
+        // made in a physics step, it has flown that step already
+        Assert.Equal(p.X + 0.71f + 25f * Time.fixedDeltaTime, bullet.transform.position.X, 2);
+        Assert.InRange(bullet.transform.position.Y, p.Y + 1.4f - 0.05f, p.Y + 1.4f);
         float lowest = float.MaxValue, highestAfterHop = float.MinValue;
         bool hopped = false;
         float x0 = bullet.transform.position.X;

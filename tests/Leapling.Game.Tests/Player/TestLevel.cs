@@ -53,11 +53,11 @@ sealed class TestLevel
         return go;
     }
 
-    /// <summary>Plays this level with the script, recording the trace.</summary>
-    public Trace Play(string inputs, int frames)
+    /// <summary>Plays this level with the script, recording the trace; frames count at <paramref name="fps"/>.</summary>
+    public Trace Play(string inputs, int frames, int fps = PlayRunner.DefaultFps)
     {
         var text = new StringWriter();
-        var runner = PlayRunner.Start(Build, inputs, text);
+        var runner = PlayRunner.Start(Build, inputs, text, fps: fps);
         runner.Run(frames);
         runner.Stop();
         return new Trace(text.ToString(), runner);
