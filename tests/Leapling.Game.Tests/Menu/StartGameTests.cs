@@ -67,6 +67,24 @@ public sealed class StartGameTests : MenuScope
     }
 
     [Fact]
+    public void A_run_started_muted_shows_the_sound_off_and_its_first_tap_turns_it_on()
+    {
+        // --mute silences the world before the menu starts, without saving a choice
+        var menu = Open();
+        menu.World.Audio.ListenerVolume = 0f;
+        menu.World.Scenes.LoadSceneNow(GameApp.MenuScene);
+        menu.Frame();
+        Assert.Equal(0f, menu.World.Audio.ListenerVolume);
+        Assert.Same(menu.Start.soundSprites[1], menu.Start.SoundButton!.sprite);
+        Assert.Equal(0, Store.GetInt("SOUND_ENABLED"));
+
+        menu.Start.MuteSounds();
+        Assert.Equal(1f, menu.World.Audio.ListenerVolume);
+        Assert.Same(menu.Start.soundSprites[0], menu.Start.SoundButton.sprite);
+        Assert.Equal(0, Store.GetInt("SOUND_ENABLED"));
+    }
+
+    [Fact]
     public void The_sound_switch_flips_the_volume_the_picture_and_the_saved_value()
     {
         var menu = Open();

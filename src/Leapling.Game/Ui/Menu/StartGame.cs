@@ -51,8 +51,9 @@ public sealed class StartGame : Component
         world.Clock.timeScale = 1f;
         DialogGUI?.SetActive(true);
 
-        // sound: only the muted state needs applying, the listener starts at full volume
-        if (Prefs.GetInt(StaticStrings.PrefsPlayerSoundEnabled) > 0)
+        // sound: only the muted state needs applying, the listener starts at full volume; a run
+        // started muted (--mute) shows the speaker off too, and its first tap turns the sound on
+        if (Prefs.GetInt(StaticStrings.PrefsPlayerSoundEnabled) > 0 || world.Audio.ListenerVolume == 0f)
         {
             ShowSoundSprite(1);
             world.Audio.ListenerVolume = 0f;
@@ -146,7 +147,7 @@ public sealed class StartGame : Component
     /// <summary>Switches the sound off or back on, for the whole game, and keeps the choice.</summary>
     public void MuteSounds()
     {
-        if (Prefs.GetInt(StaticStrings.PrefsPlayerSoundEnabled) == 0)
+        if (world.Audio.ListenerVolume > 0f)
         {
             world.Audio.ListenerVolume = 0f;
             ShowSoundSprite(1);
