@@ -5,21 +5,23 @@ using Leapling.Engine.Storage;
 namespace Leapling.Engine.Diagnostics;
 
 /// <summary>
-/// The game's log: every line goes to standard error and, unless disabled, is appended to a log file
-/// (by default <c>leapling.log</c> in the <see cref="DataFolder"/>). The file is opened on the first
-/// line written; a file that has grown past <see cref="MaxFileBytes"/> is moved to
-/// <c>leapling.log.1</c> at that moment, so the log never grows without bound. A file that cannot be
-/// opened is reported once on standard error and logging goes on without it.
-/// Safe to call from any thread.
+/// The game's log, the one writer of its file: every line goes to standard error (from
+/// <see cref="StandardErrorLevel"/> up) and, unless disabled, is appended to a log file (by default
+/// <c>leapling.log</c> in the <see cref="DataFolder"/>). Each line is written whole, in one write at
+/// the file's end, so a second game writing the same file never overwrites it. A file past
+/// <see cref="MaxFileBytes"/> is moved to <c>leapling.log.1</c> (replacing the older one) and a new
+/// one begins. Control characters of a message are escaped. A file that cannot be opened is
+/// reported once on standard error and logging goes on without it. Safe to call from any thread.
 /// </summary>
 public static class Log
 {
-    /// <summary>Size above which an existing log file is rotated when first opened.</summary>
+    /// <summary>Size past which the log file is moved aside and a new one begun.</summary>
     public const long MaxFileBytes = 1 << 20;
 
     static readonly object Gate = new();
+    static readonly UTF8Encoding Utf8 = new(false);
     static string? filePath = DataFolder.LogFile;
-    static StreamWriter? writer;
+    static FileStream? stream;
     static bool fileFailed;
 
     /// <summary>
@@ -43,6 +45,9 @@ public static class Log
     /// <summary>Whether lines are also written to standard error (default true).</summary>
     public static bool ToStandardError { get; set; } = true;
 
+    /// <summary>The least level written to standard error (default <see cref="LogLevel.Info"/>); the file gets every line.</summary>
+    public static LogLevel StandardErrorLevel { get; set; } = LogLevel.Info;
+
     /// <summary>Raised after every line, with its level and message (for tests and in-game consoles).</summary>
     public static event Action<LogLevel, string>? MessageLogged;
 
@@ -55,8 +60,8 @@ public static class Log
     /// <summary>Logs an error: something failed and could not be recovered from.</summary>
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Logs a line at the given level.</summary>
-    public static void Write(LogLevel level, string message)
+    /// <summary>Logs a line at the given level; <paramref name="echo"/> false keeps it out of standard error.</summary>
+    public static void Write(LogLevel level, string message, bool echo = true)
     {
         string tag = level switch
         {
@@ -64,20 +69,25 @@ public static class Log
             LogLevel.Error => "ERROR",
             _ => "INFO",
         };
+        string text = TextEscape.Controls(message, keepNewLines: true);
         lock (Gate)
         {
-            if (ToStandardError)
+            if (echo && ToStandardError && level >= StandardErrorLevel)
             {
-                try { Console.Error.WriteLine($"[{tag}] {message}"); }
+                try { Console.Error.WriteLine($"[{tag}] {text}"); }
                 catch (IOException) { }
             }
-            StreamWriter? w = OpenLocked();
-            if (w != null)
+            FileStream? s = OpenLocked();
+            if (s != null)
             {
+                string stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+                byte[] line = Utf8.GetBytes($"{stamp} [{tag}] {text}\n");
                 try
                 {
-                    string stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-                    w.WriteLine($"{stamp} [{tag}] {message}");
+                    // another game may have written since: append at the end as it is now
+                    s.Seek(0, SeekOrigin.End);
+                    s.Write(line);
+                    if (s.Length > MaxFileBytes) RotateLocked();
                 }
                 catch (IOException e)
                 {
@@ -88,17 +98,17 @@ public static class Log
         MessageLogged?.Invoke(level, message);
     }
 
-    /// <summary>Flushes and closes the log file; the next line opens it again.</summary>
+    /// <summary>Closes the log file; the next line opens it again.</summary>
     public static void Close()
     {
         lock (Gate)
             CloseLocked();
     }
 
-    static StreamWriter? OpenLocked()
+    static FileStream? OpenLocked()
     {
-        if (writer != null || fileFailed || filePath == null)
-            return writer;
+        if (stream != null || fileFailed || filePath == null)
+            return stream;
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(filePath));
@@ -107,14 +117,22 @@ public static class Log
             var info = new FileInfo(filePath);
             if (info.Exists && info.Length > MaxFileBytes)
                 File.Move(filePath, filePath + ".1", overwrite: true);
-            var stream = new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            // unbuffered: each line is one write
+            stream = new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             FailLocked(e);
         }
-        return writer;
+        return stream;
+    }
+
+    // the full file becomes leapling.log.1 and the next line starts a new one
+    static void RotateLocked()
+    {
+        CloseLocked();
+        try { File.Move(filePath!, filePath + ".1", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     static void FailLocked(Exception e)
@@ -127,8 +145,8 @@ public static class Log
 
     static void CloseLocked()
     {
-        try { writer?.Dispose(); }
+        try { stream?.Dispose(); }
         catch (IOException) { }
-        writer = null;
+        stream = null;
     }
 }

@@ -75,6 +75,29 @@ public sealed class PrefsAndLogTests : IDisposable
     }
 
     [Fact]
+    public void A_log_that_grows_past_its_limit_while_written_moves_aside_keeping_one_old_file()
+    {
+        string path = Path.Combine(folder.Path, "leapling.log");
+        Log.FilePath = path;
+        string filler = new('x', 1000);
+        int written = 0;
+        // past the limit twice: the first full file is dropped, the second kept as .1
+        for (; written < 2 * (Log.MaxFileBytes / 1000) + 50; written++)
+            Log.Write(LogLevel.Info, $"{written} {filler}", echo: false);
+        Log.Close();
+
+        Assert.False(File.Exists(path + ".2"));
+        Assert.InRange(new FileInfo(path + ".1").Length, Log.MaxFileBytes, Log.MaxFileBytes + 2000);
+        Assert.True(new FileInfo(path).Length < Log.MaxFileBytes);
+        // the two files hold the latest lines, whole and in order, up to the last one written
+        var lines = File.ReadAllLines(path + ".1").Concat(File.ReadAllLines(path)).ToArray();
+        var numbers = lines.Select(l => int.Parse(l.Split(' ')[2])).ToArray();
+        Assert.Equal(Enumerable.Range(numbers[0], numbers.Length), numbers);
+        Assert.Equal(written - 1, numbers[^1]);
+        Assert.All(lines, l => Assert.EndsWith(filler, l));
+    }
+
+    [Fact]
     public void An_unwritable_log_file_does_not_stop_logging()
     {
         // a folder where the file should be
