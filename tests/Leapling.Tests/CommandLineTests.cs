@@ -18,16 +18,24 @@ public sealed class CommandLineTests
     [Fact]
     public void WindowOptionsReachTheRun()
     {
-        var (code, o, _) = Run("--level", "7", "--mute", "--fullscreen", "--maps", "m", "--prefs", "p.json",
-            "--screenshot", "s.png", "--frames", "30", "--inputs", "in.txt", "--seed", "9", "--window-size", "640x360");
-        Assert.Equal(0, code);
-        Assert.Equal(new HostOptions
+        // the folder and the input script must be there
+        var dir = Directory.CreateTempSubdirectory("leapling-cli-").FullName;
+        var inputs = Path.Combine(dir, "in.txt");
+        File.WriteAllText(inputs, "0 right down\n");
+        try
         {
-            Level = 7, Mute = true, Fullscreen = true, MapsFolder = "m", PrefsFile = "p.json",
-            ScreenshotFile = "s.png", Frames = 30, InputsFile = "in.txt", Seed = 9, WindowSize = (640, 360),
-        }, o);
-        var (_, plain, _) = Run();
-        Assert.Equal(new HostOptions(), plain);
+            var (code, o, err) = Run("--level", "7", "--mute", "--fullscreen", "--maps", dir, "--prefs", "p.json",
+                "--screenshot", "s.png", "--frames", "30", "--inputs", inputs, "--seed", "9", "--window-size", "640x360");
+            Assert.True(code == 0, err);
+            Assert.Equal(new HostOptions
+            {
+                Level = 7, Mute = true, Fullscreen = true, MapsFolder = dir, PrefsFile = "p.json",
+                ScreenshotFile = "s.png", Frames = 30, InputsFile = inputs, Seed = 9, WindowSize = (640, 360),
+            }, o);
+            var (_, plain, _) = Run();
+            Assert.Equal(new HostOptions(), plain);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Theory]
@@ -59,6 +67,17 @@ public sealed class CommandLineTests
         var (code, o, _) = Run(args);
         Assert.Null(o);           // never the window
         Assert.NotEqual(0, code); // the named files do not exist: each handler refuses them itself
+    }
+
+    [Theory]
+    [InlineData(null, null, 0.05f, 0.05f)]   // a player's run goes by the clock
+    [InlineData(null, null, 0f, 1f / 60f)] // its first frame is one frame long
+    [InlineData(300, null, 0.05f, 1f / 60f)] // a timed run repeats its pictures
+    [InlineData(null, "in.txt", 0.05f, 1f / 60f)] // a scripted run shows what play computes, however slowly it draws
+    public void AWindowFrameStepsByTheClockOnlyWithoutFramesOrScript(int? frames, string? inputs, float real, float expected)
+    {
+        var options = new HostOptions { Frames = frames, InputsFile = inputs };
+        Assert.Equal(expected, GameWindow.StepTime(options, real == 0f ? 0 : 5, real));
     }
 
     [Theory]

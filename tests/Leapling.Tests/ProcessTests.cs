@@ -105,16 +105,18 @@ public sealed partial class ProcessTests
     }
 
     [Theory]
-    [InlineData("0 right down\n7 jump sideways\n", "line 2: expected down or up")]
-    [InlineData("0 shout down\n", "line 1: unknown key \"shout\"")]
-    [InlineData(null, "cannot read the input file")]
-    public void ABadInputScriptIsOneLineBeforeAnyWindow(string? script, string message)
+    [InlineData("0 right down\n7 jump sideways\n", "line 2: expected down or up", 1)]
+    [InlineData("0 shout down\n", "line 1: unknown key \"shout\"", 1)]
+    [InlineData("0 \u001b[2Jshout down\n", "line 1: unknown key \"\\x1B[2Jshout\"", 1)] // the terminal is not cleared
+    [InlineData(null, "--inputs", 2)]
+    public void ABadInputScriptIsOneLineBeforeAnyWindow(string? script, string message, int code)
     {
         var file = Path.Combine(Path.GetTempPath(), $"leapling-proc-{Guid.NewGuid():N}.txt");
         if (script != null) File.WriteAllText(file, script);
         var r = Run(":31999", null, "--level", "1", "--inputs", file, "--screenshot", file + ".png", "--frames", "5");
         if (script != null) File.Delete(file);
-        Assert.Equal(1, r.Code);
+        Assert.Equal(code, r.Code);
+        Assert.DoesNotContain(r.Messages, m => m.Contains('\u001b'));
         Assert.False(r.LoadedRaylib);
         var line = Assert.Single(r.Messages);
         Assert.Contains(message, line);

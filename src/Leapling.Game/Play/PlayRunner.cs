@@ -1,4 +1,5 @@
 using Leapling.Engine;
+using Leapling.Engine.Diagnostics;
 using Leapling.Engine.Storage;
 
 namespace Leapling.Game;
@@ -18,6 +19,8 @@ public sealed class PlayOptions
     public int? Frames { get; init; }
     /// <summary>Trace file; "-" writes to standard output; null writes none.</summary>
     public string? TracePath { get; init; }
+    /// <summary>An opened trace, written instead of <see cref="TracePath"/>; the run closes it.</summary>
+    public TextWriter? Trace { get; init; }
     public int Seed { get; init; } = 1;
     /// <summary>Preference file instead of the user's; null keeps the store in memory.</summary>
     public string? PrefsPath { get; init; }
@@ -48,7 +51,7 @@ public sealed class PlayRunner
     readonly PlayTraceWriter? _trace;
     readonly float _frameTime;
     readonly int _fps;
-    long _frame;
+    long _frame, _stepsAtStart;
     float _deadFor;
     bool _recording = true;
 
@@ -63,6 +66,9 @@ public sealed class PlayRunner
 
     /// <summary>Frames a second of the simulated display.</summary>
     public int Fps => _fps;
+
+    /// <summary>Physics steps run since the start banner (the trace's lines).</summary>
+    public long Steps => World.Clock.fixedStepCount - _stepsAtStart;
 
     PlayRunner(World world, ScriptedInput? script, TextWriter? trace, int fps)
     {
@@ -148,10 +154,11 @@ public sealed class PlayRunner
     }
 
     /// <summary>
-    /// `Leapling play`: runs the level, writes the trace, and reports problems on
-    /// <paramref name="error"/>. Returns the process exit code: 0, 1 for an unreadable map or input file.
+    /// `Leapling play`: runs the level, writes the trace, reports problems on <paramref name="error"/>
+    /// and the run's outcome in one line on <paramref name="result"/>. Returns the process exit
+    /// code: 0, 1 for an unreadable map or input file.
     /// </summary>
-    public static int Run(PlayOptions options, TextWriter error)
+    public static int Run(PlayOptions options, TextWriter error, TextWriter? result = null)
     {
         TextWriter? trace = null;
         try
@@ -167,24 +174,27 @@ public sealed class PlayRunner
                 error.WriteLine($"Leapling play: the map \"{options.MapPath}\" does not exist.");
                 return 1;
             }
-            if (options.TracePath == "-") trace = Console.Out;
+            if (options.Trace != null) trace = options.Trace;
+            else if (options.TracePath == "-") trace = Console.Out;
             else if (options.TracePath != null) trace = new StreamWriter(options.TracePath, false, new System.Text.UTF8Encoding(false), 1 << 16);
             var runner = StartLevel(options, trace, out var problem);
             if (problem != null)
             {
                 runner.Stop();
-                error.WriteLine("Leapling play: " + problem);
+                error.WriteLine("Leapling play: " + TextEscape.Controls(problem));
                 return 1;
             }
             var stats = options.Stats ? new PlayStats() : null;
             runner.RunToEnd(options.Frames, stats);
             runner.Stop();
+            trace?.Flush(); // a trace that cannot be written fails the run before its result is told
+            result?.WriteLine(PlayResult.Describe(runner));
             if (stats != null) error.WriteLine(stats.Report());
             return 0;
         }
         catch (FormatException e)
         {
-            error.WriteLine($"Leapling play: {options.InputsPath}: {e.Message}");
+            error.WriteLine(TextEscape.Controls($"Leapling play: {options.InputsPath}: {e.Message}"));
             return 1;
         }
         finally
@@ -217,6 +227,7 @@ public sealed class PlayRunner
                 World.Frame(_frameTime);
             }
             _recording = true;
+            _stepsAtStart = World.Clock.fixedStepCount;
             return;
         }
         var clock = World.Clock;
@@ -224,6 +235,7 @@ public sealed class PlayRunner
         World.Frame(_frameTime);
         clock.timeScale = 1f;
         _trace?.ClearPending();
+        _stepsAtStart = World.Clock.fixedStepCount;
         var gm = GameManager.Instance;
         gm.gameStarted = true;
         gm.playerController?.startTimer();

@@ -1,3 +1,4 @@
+using Leapling.Engine.Diagnostics;
 using Leapling.Engine.Storage;
 using Leapling.Engine.Tmx;
 using Leapling.Game;
@@ -11,15 +12,25 @@ public static class InspectCommand
     public static int Run(string map, string? prefs)
     {
         PreferenceStore.Current = prefs != null ? PreferenceStore.Open(prefs) : PreferenceStore.InMemory();
+        string json;
+        using (new PlayCommand.QuietLog())
+        {
+            try { json = LevelInspector.Inspect(map); }
+            catch (TmxFormatException e)
+            {
+                Console.Error.WriteLine($"Leapling inspect: {TextEscape.Controls(e.Message)}");
+                return 1;
+            }
+        }
         try
         {
-            Console.Out.WriteLine(LevelInspector.Inspect(map));
-            return 0;
+            Console.Out.WriteLine(json);
+            Console.Out.Flush();
         }
-        catch (TmxFormatException e)
+        catch (IOException e)
         {
-            Console.Error.WriteLine($"Leapling inspect: {e.Message}");
-            return 1;
+            throw new HostException($"cannot write the result to standard output ({e.Message})", OptionChecks.ExitCode, e);
         }
+        return 0;
     }
 }

@@ -13,32 +13,36 @@ internal static class LeaplingCommandLine
     {
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var mute = new Option<bool>("--mute") { Description = "Start with the sound off" };
-        var level = new Option<int?>("--level") { Description = "Start level N directly (1-based)", HelpName = "N" };
-        var maps = new Option<string?>("--maps") { Description = "Play the level maps of DIR", HelpName = "DIR" };
+        var level = OptionChecks.Number("--level", "Start level N directly (1-based)", min: 1);
+        var maps = OptionChecks.Folder("--maps", "Play the level maps of DIR");
         var prefs = new Option<string?>("--prefs") { Description = "Use this preference file instead of the user's", HelpName = "FILE", Recursive = true };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames, save a PNG picture to FILE and exit", HelpName = "FILE" };
-        var frames = new Option<int?>("--frames") { Description = "Number of frames to run", HelpName = "N" };
-        var script = new Option<string?>("--inputs") { Description = "Play the input script FILE of --level N as play does (lines \"FRAME KEY down|up\"); --frames then counts from the end of the start banner", HelpName = "FILE" };
-        var seed = new Option<int>("--seed") { Description = "Seed of the random source", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var verbose = new Option<bool>(VerboseOption) { Description = "Also print the game's informative lines (start-up, each map's summary) on standard error", Recursive = true };
+        var screenshot = OptionChecks.OutputFile("--screenshot", "Render --frames frames, save a PNG picture to FILE and exit");
+        var frames = OptionChecks.Number("--frames", "Number of frames to run", min: 1);
+        var script = OptionChecks.InputFile("--inputs", "Play the input script FILE of --level N as play does (lines \"FRAME KEY down|up\"), one script frame per window frame; --frames then counts from the end of the start banner");
+        var seed = OptionChecks.Number("--seed", "Seed of the random source (default 1)");
         var size = new Option<string?>("--window-size") { Description = "Window size in pixels", HelpName = "WxH" };
         var sheet = new Option<string?>("--asset-sheet") { Description = "Draw every picture with its name into one PNG FILE for review and exit", HelpName = "FILE" };
         var bench = new Option<bool>("--bench-render") { Hidden = true };
         var fps = FpsOption("Target frame rate of the window");
 
-        level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level must be 1 or more"); });
-        frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be 1 or more"); });
-        size.Validators.Add(r => { if (r.GetValueOrDefault<string?>() is { } s && ParseSize(s) == null) r.AddError("--window-size must look like 1280x740"); });
+        size.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && r.Tokens[^1].Value is var s && ParseSize(s) == null)
+                r.AddError(OptionChecks.Refusal("--window-size", s, "must look like 1280x740 (each side 64 to 16384)"));
+        });
 
         var root = new RootCommand("Leapling, a 2D side-scrolling platform game")
         {
-            fullscreen, mute, level, maps, prefs, screenshot, frames, script, seed, size, sheet, bench, fps,
+            fullscreen, mute, level, maps, prefs, verbose, screenshot, frames, script, seed, size, sheet, bench, fps,
         };
         root.Validators.Add(r =>
         {
-            if (r.GetValue(screenshot) != null && r.GetValue(frames) == null) r.AddError("--screenshot needs --frames N");
-            if (r.GetValue(sheet) != null && r.GetValue(screenshot) != null) r.AddError("--asset-sheet and --screenshot cannot be combined");
-            if (r.GetValue(script) != null && r.GetValue(level) == null) r.AddError("--inputs needs --level N");
-            if (r.GetValue(sheet) != null && r.GetValue(script) != null) r.AddError("--asset-sheet and --inputs cannot be combined");
+            bool Has(Option o) => r.GetResult(o) != null;
+            if (Has(screenshot) && !Has(frames)) r.AddError("--screenshot needs --frames N");
+            if (Has(sheet) && Has(screenshot)) r.AddError("--asset-sheet and --screenshot cannot be combined");
+            if (Has(script) && !Has(level)) r.AddError("--inputs needs --level N");
+            if (Has(sheet) && Has(script)) r.AddError("--asset-sheet and --inputs cannot be combined");
         });
         root.SetAction(r =>
         {
@@ -53,10 +57,10 @@ internal static class LeaplingCommandLine
                 ScreenshotFile = r.GetValue(screenshot),
                 Frames = r.GetValue(frames),
                 InputsFile = r.GetValue(script),
-                Seed = r.GetValue(seed),
+                Seed = r.GetValue(seed) ?? 1,
                 WindowSize = r.GetValue(size) is { } s ? ParseSize(s) : null,
                 AssetSheetFile = r.GetValue(sheet),
-                Fps = r.GetValue(fps),
+                Fps = r.GetValue(fps) ?? PlayRunner.DefaultFps,
             });
         });
 
@@ -68,36 +72,42 @@ internal static class LeaplingCommandLine
 
         // play (MAP.tmx | --level N)
         var playMap = new Argument<string?>("MAP.tmx") { Description = "The level map to play", Arity = ArgumentArity.ZeroOrOne };
-        var playLevel = new Option<int?>("--level") { Description = "Play level N of the maps folder", HelpName = "N" };
-        var playMaps = new Option<string?>("--maps") { Description = "Folder of the level maps", HelpName = "DIR" };
-        var inputs = new Option<string?>("--inputs") { Description = "Input script: lines \"FRAME KEY down|up\", KEY one of left, right, down, jump, fire, pause", HelpName = "FILE" };
-        var playFrames = new Option<int?>("--frames") { Description = "Frames to run", HelpName = "N" };
-        var trace = new Option<string?>("--trace") { Description = "Write the JSON-lines trace to FILE", HelpName = "FILE" };
-        var playSeed = new Option<int>("--seed") { Description = "Seed of the random source", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var playLevel = OptionChecks.Number("--level", "Play level N of the maps folder", min: 1);
+        var playMaps = OptionChecks.Folder("--maps", "Folder of the level maps");
+        var inputs = OptionChecks.InputFile("--inputs", "Input script: lines \"FRAME KEY down|up\", KEY one of left, right, down, jump, fire, pause");
+        var playFrames = OptionChecks.Number("--frames", "Frames to run (default: until the level is over)", min: 1);
+        var trace = OptionChecks.OutputFile("--trace", "Write the JSON-lines trace to FILE (- for standard output)");
+        var playSeed = OptionChecks.Number("--seed", "Seed of the random source (default 1)");
         var stats = new Option<bool>("--stats") { Description = "Print frames simulated per second of processor time and bytes allocated per frame after the first second" };
         var playFps = FpsOption("Simulated display rate; physics stays at 50 steps a second, input frames count at this rate");
         var play = new Command("play", "Run a level headless with scripted input") { playMap, playLevel, playMaps, inputs, playFrames, trace, playSeed, stats, playFps };
         play.Validators.Add(r =>
         {
-            bool hasMap = r.GetValue(playMap) != null, hasLevel = r.GetValue(playLevel) != null;
-            if (hasMap == hasLevel) r.AddError("play needs either MAP.tmx or --level N");
+            // an unknown option lands in the map's place
+            if (r.GetValue(playMap) is { } map && map.StartsWith('-') && map.Length > 1)
+            {
+                r.AddError(UnknownOption(map));
+                return;
+            }
+            bool hasMap = r.GetValue(playMap) != null, hasLevel = r.GetResult(playLevel) != null;
+            if (hasMap && hasLevel) r.AddError("play takes MAP.tmx or --level N, not both");
+            else if (!hasMap && !hasLevel) r.AddError("play needs MAP.tmx or --level N");
         });
         play.SetAction(r => PlayCommand.Run(r.GetValue(playMap), r.GetValue(playLevel), r.GetValue(inputs), r.GetValue(playFrames),
-            r.GetValue(trace), r.GetValue(playSeed), r.GetValue(prefs), r.GetValue(playMaps), r.GetValue(stats), r.GetValue(playFps)));
+            r.GetValue(trace), r.GetValue(playSeed) ?? 1, r.GetValue(prefs), r.GetValue(playMaps), r.GetValue(stats), r.GetValue(playFps) ?? PlayRunner.DefaultFps));
         root.Add(play);
         return root;
     }
 
     // --fps N: frames a second, 10 to 500, 60 when not given
-    private static Option<int> FpsOption(string description)
-    {
-        var o = new Option<int>("--fps") { Description = $"{description} ({PlayRunner.MinFps}-{PlayRunner.MaxFps}, default {PlayRunner.DefaultFps})", HelpName = "N", DefaultValueFactory = _ => PlayRunner.DefaultFps };
-        o.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() is < PlayRunner.MinFps or > PlayRunner.MaxFps) r.AddError($"--fps must be {PlayRunner.MinFps} to {PlayRunner.MaxFps}");
-        });
-        return o;
-    }
+    private static Option<int?> FpsOption(string description) =>
+        OptionChecks.Number("--fps", $"{description} ({PlayRunner.MinFps}-{PlayRunner.MaxFps}, default {PlayRunner.DefaultFps})", PlayRunner.MinFps, PlayRunner.MaxFps);
+
+    /// <summary>Name of the option that lets the informative log lines through to standard error.</summary>
+    public const string VerboseOption = "--verbose";
+
+    /// <summary>The refusal of a word the command line does not know.</summary>
+    public static string UnknownOption(string token) => $"unknown option or argument {OptionChecks.Quote(token)} (--help lists them)";
 
     /// <summary>Parses "WxH" (both at least 64), or null.</summary>
     public static (int, int)? ParseSize(string text)

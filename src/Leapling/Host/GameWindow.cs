@@ -59,11 +59,17 @@ internal sealed class GameWindow : IDisposable
     public static int Run(HostOptions options)
     {
         var script = options.InputsFile != null ? ReadScript(options.InputsFile) : null;
+        if (options.ScreenshotFile is { } shot)
+        {
+            Cli.OptionChecks.CheckOutput("--screenshot", shot, ("input file", options.InputsFile), ("preference file", options.PrefsFile));
+            Cli.OptionChecks.CheckWritable("--screenshot", shot);
+        }
         // opened before the window, so a preference path that cannot be used costs no window
         var prefs = options.AssetSheetFile == null ? OpenPrefs(options) : null;
         using var window = new GameWindow(options) { _script = script, _prefs = prefs };
         window.Open();
         if (options.AssetSheetFile != null) return Cli.AssetSheet.Render(options.AssetSheetFile, window._font!);
+        AssetCheck.Require();
         window.BootGame();
         return window.Loop();
     }
@@ -107,6 +113,7 @@ internal sealed class GameWindow : IDisposable
 
     private void Open()
     {
+        AssetCheck.RequireFolder();
         HostLog.Info($"Leapling {typeof(GameWindow).Assembly.GetName().Version} starting; assets at {AssetPaths.Root}");
         var fontPath = AssetPaths.File(FontAsset, ".ttf");
         if (!File.Exists(fontPath)) throw HostException.MissingAsset(fontPath);
@@ -182,8 +189,7 @@ internal sealed class GameWindow : IDisposable
         int? frames = _options.Frames;
         while (!Raylib.WindowShouldClose())
         {
-            // timed runs step at exactly the target rate (60 frames a second by default) so their pictures repeat
-            float dt = frames != null || _frame == 0 ? 1f / _options.Fps : Raylib.GetFrameTime();
+            float dt = StepTime(_options, _frame, Raylib.GetFrameTime());
             // with a script the frames count as play counts them, from the end of the start banner
             long frame = _script != null ? _script.NextFrame(World) : _frame;
             bool last = frames != null && frame + 1 >= frames.Value;
@@ -193,6 +199,15 @@ internal sealed class GameWindow : IDisposable
         Quit();
         return 0;
     }
+
+    /// <summary>
+    /// The time a window frame steps the world by: timed runs step at exactly the target rate (60
+    /// frames a second by default) so
+    /// their pictures repeat, and a scripted run steps one script frame per window frame as `play`
+    /// does, so it shows what `play` computes however slowly the window draws.
+    /// </summary>
+    internal static float StepTime(HostOptions options, long frame, float real) =>
+        options.Frames != null || options.InputsFile != null || frame == 0 ? 1f / options.Fps : real;
 
     /// <summary>One frame: input, the world's frame, sound, drawing; saves a picture to <paramref name="screenshot"/> when given.</summary>
     internal void Step(float dt, string? screenshot = null)
@@ -299,11 +314,11 @@ internal sealed class GameWindow : IDisposable
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(img, full)) throw new HostException($"cannot write screenshot {full}");
+            if (!Raylib.ExportImage(img, full) || !File.Exists(full)) throw new HostException($"cannot write screenshot {full}", Cli.OptionChecks.ExitCode);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostException($"cannot write screenshot {path}: {e.Message}", 1, e);
+            throw new HostException($"cannot write screenshot {path}: {e.Message}", Cli.OptionChecks.ExitCode, e);
         }
         finally { Raylib.UnloadImage(img); }
     }
