@@ -88,7 +88,9 @@ public sealed class WindowFixture : IDisposable
     internal static string RepoAssets()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "assets", "fonts", "DejaVuSans-Bold.ttf"))) return Path.Combine(d.FullName, "assets");
+            // the checkout's, not the copy the build puts next to the program
+            if (File.Exists(Path.Combine(d.FullName, "Leapling.sln")) && File.Exists(Path.Combine(d.FullName, "assets", "fonts", "DejaVuSans-Bold.ttf")))
+                return Path.Combine(d.FullName, "assets");
         throw new InvalidOperationException("repository assets folder not found");
     }
 
