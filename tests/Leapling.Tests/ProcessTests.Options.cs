@@ -47,6 +47,8 @@ public sealed partial class ProcessTests
     [InlineData("--level", "0", "--level", "0")]
     [InlineData("--level", "99", "play", "--level", "99")]
     [InlineData("--seed", "x", "play", "--level", "1", "--seed", "x")]
+    [InlineData("--fps", "5", "play", "--level", "1", "--fps", "5")]
+    [InlineData("--fps", "fast", "--fps", "fast")]
     [InlineData("--window-size", "3x3", "--window-size", "3x3")]
     [InlineData("\"--bogus\"", "", "play", "--level", "1", "--bogus")]
     [InlineData("\"--bogus\"", "", "--bogus")]
