@@ -6,9 +6,6 @@ internal static class DataFolders
     /// <summary>The game's data folder ($XDG_DATA_HOME/leapling, else ~/.local/share/leapling).</summary>
     public static string Data => Engine.Storage.DataFolder.Path;
 
-    /// <summary>The log file of the window build.</summary>
-    public static string LogFile => Engine.Storage.DataFolder.LogFile;
-
     /// <summary>Folder for screenshots: the user's pictures folder when it exists, else the data folder.</summary>
     public static string Screenshots
     {
