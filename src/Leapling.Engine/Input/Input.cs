@@ -4,6 +4,8 @@ namespace Leapling.Engine;
 public enum Key
 {
     Left, Right, Up, Down, Space, Z, X, Escape, P, Enter, F3, F4, F5, F11, F12,
+    /// <summary>A virtual key no device key is bound to: the game's own on-screen controls press it.</summary>
+    Virtual1,
 }
 
 /// <summary>

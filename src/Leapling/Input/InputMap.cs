@@ -39,5 +39,6 @@ internal static class InputMap
         new(Key.F5, [KeyboardKey.F5], []),                                            // reload the level
         new(Key.F11, [KeyboardKey.F11], []),                                          // fullscreen
         new(Key.F12, [KeyboardKey.F12], []),                                          // screenshot
+        new(Key.Virtual1, [], []),                                                    // the on-screen A's run hold; no device key
     };
 }

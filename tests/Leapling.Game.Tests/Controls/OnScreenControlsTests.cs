@@ -64,6 +64,71 @@ public class OnScreenControlsTests : GameStateScope
         void Finger(Vector2 p, bool pressed) => EventSystem.Of(Runner.World).ProcessPointer(0, p, pressed);
     }
 
+    public static TheoryData<string, float, float, Key> Keys => new()
+    {
+        // control, point on it (interface units from its pivot), the key its finger holds
+        { "DPad", -60f, 10f, Key.Left },
+        { "DPad", 60f, 10f, Key.Right },
+        { "DPad", 0f, DPadTouchController.SquatDepth - 15f, Key.Down },
+        { "B_Button", 0f, 0f, Key.Space },
+        { "A_Button", 0f, 0f, Key.Z },
+    };
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void A_finger_on_a_control_holds_its_key_in_the_input_state_until_it_is_lifted_or_the_controls_go(string control, float x, float y, Key key)
+    {
+        var s = new Level();
+        var input = s.Runner.World.Input;
+        var o = control == "DPad" ? s.Pad : control == "A_Button" ? s.A : s.B;
+        var at = Level.At(o, new Vector2(x, y));
+        s.Down(at);
+        Assert.True(input.GetKey(key));
+        s.Frames(5);
+        Assert.True(input.GetKey(key));
+        s.Up(at);
+        Assert.False(input.GetKey(key));
+
+        // the controls switched off under a held finger let go of its key
+        s.Down(at);
+        Assert.True(input.GetKey(key));
+        GameManager.Instance.gameMenusController!.ControlsGUI!.SetActive(false);
+        s.Frames(1);
+        Assert.False(input.GetKey(key));
+    }
+
+    [Fact]
+    public void The_A_buttons_run_hold_outlasts_the_finger_by_four_tenths_and_keeps_a_released_Z_from_ending_the_run()
+    {
+        var s = new Level();
+        var input = s.Runner.World.Input;
+        var a = Level.At(s.A, Vector2.Zero);
+        var p = s.Player;
+        // (a key reaches the player at the next physics step: a frame of the display may have none)
+        s.Down(a);
+        Assert.True(input.GetKey(PlayerController.RunHoldKey));
+        s.Frames(1);
+        Assert.Equal(p.moveVelocityFast, p.moveVelocity);
+        s.Up(a);
+        Assert.False(input.GetKey(Key.Z));
+        Assert.True(input.GetKey(PlayerController.RunHoldKey));
+        s.Frames(1);
+        Assert.True(p.canShotNow);
+        s.Frames(20);
+        Assert.Equal(p.moveVelocityFast, p.moveVelocity);
+        s.Frames(10);
+        Assert.False(input.GetKey(PlayerController.RunHoldKey));
+        Assert.Equal(p.moveVelocitySlow, p.moveVelocity);
+
+        // the keyboard's Z alone ends the run as it is let go
+        input.SetKey(Key.Z, true);
+        s.Frames(3);
+        Assert.Equal(p.moveVelocityFast, p.moveVelocity);
+        input.SetKey(Key.Z, false);
+        s.Frames(2);
+        Assert.Equal(p.moveVelocitySlow, p.moveVelocity);
+    }
+
     [Fact]
     public void The_pad_walks_toward_the_side_of_its_centre_under_the_finger_turns_when_it_slides_across_and_stops_when_lifted()
     {
@@ -102,6 +167,7 @@ public class OnScreenControlsTests : GameStateScope
 
         s.Down(squat);
         Assert.Same(s.Dpad.downArrow, s.Picture(s.Pad));
+        s.Frames(1); // the key reaches the player at the next physics step
         Assert.Same(s.Player.squatFrames[0].array[0], render.sprite);
 
         s.Slide(squat, right);

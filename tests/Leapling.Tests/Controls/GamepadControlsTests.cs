@@ -38,7 +38,7 @@ public sealed class GamepadControlsTests(WindowFixture w) : LevelWindowTest(w)
         return runner;
     }
 
-    private static string State(PlayRunner r, bool withPicture = true)
+    private static string State(PlayRunner r)
     {
         var p = r.Player!;
         var v = p.GetComponent<Rigidbody2D>()!.velocity;
@@ -46,7 +46,7 @@ public sealed class GamepadControlsTests(WindowFixture w) : LevelWindowTest(w)
         var picture = p.spriteObject!.GetComponent<SpriteRenderer>()!.sprite?.ToString();
         int hints = r.World.Objects.Count(o => !o.IsDestroyed && o.GetComponent<ToastController>() != null);
         return FormattableString.Invariant(
-            $"x {pos.X:F4} y {pos.Y:F4} vx {v.X:F3} vy {v.Y:F3} speed {p.moveVelocity} walk {p.walkActivated} left {p.isFlipped()} jumpHold {p.canIncreaseJump} picture {(withPicture ? picture : "-")} hints {hints}");
+            $"x {pos.X:F4} y {pos.Y:F4} vx {v.X:F3} vy {v.Y:F3} speed {p.moveVelocity} walk {p.walkActivated} left {p.isFlipped()} jumpHold {p.canIncreaseJump} picture {picture} hints {hints}");
     }
 
     // the finger: a press, held, on a point of a control (interface units from its pivot)
@@ -58,33 +58,29 @@ public sealed class GamepadControlsTests(WindowFixture w) : LevelWindowTest(w)
         EventSystem.Of(r.World).ProcessPointer(0, at, down);
     }
 
-    public static TheoryData<string, string, float, float, int> Cases => new()
+    public static TheoryData<string, string, float, float> Cases => new()
     {
-        // gamepad source, on-screen control, point on it, frames the finger's press comes after the button's (before it when negative)
-        { "LeftFaceLeft", "DPad", -60f, 10f, 0 },
-        { "stick right", "DPad", 60f, 10f, 0 },
-        { "LeftFaceDown", "DPad", 0f, DPadTouchController.SquatDepth - 15f, 1 },
-        { "stick down", "DPad", 0f, DPadTouchController.SquatDepth - 15f, 1 },
-        { "RightFaceDown", "B_Button", 0f, 0f, -1 },
-        { "RightFaceLeft", "A_Button", 0f, 0f, 1 },
+        // gamepad source, on-screen control, point on it
+        { "LeftFaceLeft", "DPad", -60f, 10f },
+        { "stick right", "DPad", 60f, 10f },
+        { "LeftFaceDown", "DPad", 0f, DPadTouchController.SquatDepth - 15f },
+        { "stick down", "DPad", 0f, DPadTouchController.SquatDepth - 15f },
+        { "RightFaceDown", "B_Button", 0f, 0f },
+        { "RightFaceLeft", "A_Button", 0f, 0f },
     };
 
     /// <remarks>
-    /// A finger's press reaches the pad and A at the start of a frame, before its physics steps;
-    /// a key or gamepad button reaches the player at the first physics step of its frame; B's jump
-    /// is made in the buttons' update, after the frame's steps, so the finger presses B a frame
-    /// before the gamepad. A walk starts with the first step either way; A's shot and run come a
-    /// frame later by the button. Only the time held is compared:
+    /// The finger's press and the gamepad button both reach the player as a key of the input
+    /// state, at the first physics step of the same frame. Only the time held is compared:
     /// letting go of A ends the run 0.4 s later, letting go of Z at once.
     /// </remarks>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_gamepad_source_moves_the_player_as_its_on_screen_control_does(string source, string control, float px, float py, int lag)
+    public void A_gamepad_source_moves_the_player_as_its_on_screen_control_does(string source, string control, float px, float py)
     {
         const int Held = 45;
         var mapper = new InputMapper();
         var pad = new Gamepad();
-        var idle = new Gamepad();
         var byPad = Start();
         string before = State(byPad);
         var padStates = new List<string>();
@@ -93,25 +89,21 @@ public sealed class GamepadControlsTests(WindowFixture w) : LevelWindowTest(w)
         else pad.Buttons.Add(Enum.Parse<GamepadButton>(source));
         for (int i = 0; i < Held; i++)
         {
-            // a negative lag: the gamepad's press comes that many frames after the finger's
-            mapper.Feed(i < -lag ? idle : pad, byPad.World.Input);
+            mapper.Feed(pad, byPad.World.Input);
             byPad.Frame();
-            padStates.Add(State(byPad, control != "DPad"));
+            padStates.Add(State(byPad));
         }
 
         var byFinger = Start();
         var fingerStates = new List<string>();
         for (int i = 0; i < Held; i++)
         {
-            if (i >= lag) Finger(byFinger, control, new Vector2(px, py), true);
+            Finger(byFinger, control, new Vector2(px, py), true);
             byFinger.Frame();
-            fingerStates.Add(State(byFinger, control != "DPad"));
+            fingerStates.Add(State(byFinger));
         }
-        // from the frame after the later press, the two runs are alike (the first frame has no
-        // physics step: a key waits for the next one, a finger on the pad does not). The walk
-        // cycle a key starts counts from its physics step, the pad's from the frame: on the pad
-        // only the body and the flags are compared.
-        Assert.Equal(padStates.Skip(Math.Abs(lag) + 1), fingerStates.Skip(Math.Abs(lag) + 1));
+        // the two runs are alike from the first frame, pictures included
+        Assert.Equal(padStates, fingerStates);
         // and the player did something
         Assert.NotEqual(before, padStates[^1]);
     }

@@ -4,7 +4,11 @@ namespace Leapling.Game;
 
 /// <summary>
 /// The A (shoot and run) and B (jump) buttons as one control: a finger may slide from one to
-/// the other. One jump per press of B or slide onto it; the run of A lasts 0.4 s past leaving A.
+/// the other. Like the keyboard and the gamepad, the buttons press keys in the input state and
+/// the player reads them: a finger on A holds Z (a shot and the run) and
+/// <see cref="PlayerController.RunHoldKey"/>, a finger on B holds Space (one jump per press of B
+/// or slide onto it, higher while held). Leaving A lets go of Z at once (the shot re-arms) and of
+/// the run hold 0.4 s later, unless the finger is back on A by then.
 /// </summary>
 public sealed class ABButtonsController : Component
 {
@@ -30,6 +34,8 @@ public sealed class ABButtonsController : Component
     const float runGrace = 0.4f;
     const float toastTime = 5f;
     readonly Action _aButtonCancelInvoke;
+    // the keys this control holds down in the input state
+    bool _holdsFire, _holdsJump, _holdsRun;
 
     public ABButtonsController() => _aButtonCancelInvoke = A_ButtonCancelInvoke;
 
@@ -47,34 +53,33 @@ public sealed class ABButtonsController : Component
         if (myToast != null) world.MakeSpares(myToast, PlayerController.ShootingHints - PlayerController.guideShooting);
     }
 
-    protected override void Update()
+    /// <summary>The controls went away (level left, interface hidden): the keys they hold are let go.</summary>
+    protected override void OnDisable()
     {
-        if (Clicked && B_Clicked && B_FirstClick)
-        {
-            GameManager.Instance.playerController?.Jump();
-            B_FirstClick = false;
-        }
+        Hold(Key.Z, false, ref _holdsFire);
+        Hold(Key.Space, false, ref _holdsJump);
+        Hold(PlayerController.RunHoldKey, false, ref _holdsRun);
     }
 
+    /// <summary>The finger is on A: Z goes down (a shot and the run), the jump key up.</summary>
     public void setAClicked()
     {
         A_FirstClick = true;
         A_Clicked = true;
         B_Clicked = false;
-        var player = GameManager.Instance.playerController;
-        player?.cancelCanIncreaseJump();
+        HoldKeys();
         if (!Clicked) return;
-        player?.Shot();
-        player?.RunFast();
         ShowB(false);
         ShowA(true);
     }
 
+    /// <summary>The finger is on B: the jump key goes down, Z up.</summary>
     public void setBClicked()
     {
         B_FirstClick = true;
         A_Clicked = false;
         B_Clicked = true;
+        HoldKeys();
         if (!Clicked) return;
         ShowA(false);
         ShowB(true);
@@ -87,23 +92,39 @@ public sealed class ABButtonsController : Component
         else if (B_Clicked) ShowB(true);
     }
 
+    /// <summary>The finger was lifted: Z and the jump key go up (the shot re-arms, the jump hold ends).</summary>
     public void cancelClicked()
     {
         Clicked = false;
         ShowA(false);
         ShowB(false);
-        var player = GameManager.Instance.playerController;
-        player?.cancelCanIncreaseJump();
-        if (player != null) player.canShotNow = true;
+        HoldKeys();
     }
 
-    /// <summary>Ends the run 0.4 s later, unless the finger is back on A by then.</summary>
+    /// <summary>Lets go of the run hold 0.4 s later, unless the finger is back on A by then.</summary>
     public void A_ButtonCancel() => Invoke(_aButtonCancelInvoke, runGrace);
 
     void A_ButtonCancelInvoke()
     {
         if (Clicked && A_Clicked) return;
-        GameManager.Instance.playerController?.CancelRunFast();
+        Hold(PlayerController.RunHoldKey, false, ref _holdsRun);
+    }
+
+    /// <summary>The keys of the finger's place: Z and the run hold on A, Space on B (one jump per press or slide onto B).</summary>
+    void HoldKeys()
+    {
+        bool onA = Clicked && A_Clicked, onB = Clicked && B_Clicked;
+        if (onB && B_FirstClick) B_FirstClick = false; // the jump is made as the key goes down
+        Hold(Key.Z, onA, ref _holdsFire);
+        Hold(Key.Space, onB, ref _holdsJump);
+        if (onA) Hold(PlayerController.RunHoldKey, true, ref _holdsRun);
+    }
+
+    void Hold(Key key, bool down, ref bool holds)
+    {
+        if (holds == down) return;
+        holds = down;
+        world.Input.SetKey(key, down);
     }
 
     public void changeButtonShotGfx(bool canShotArg)

@@ -6,7 +6,8 @@ namespace Leapling.Game;
 /// <summary>
 /// The on-screen direction pad: left of its pivot walks left, right of it walks right, 80 or
 /// more units below it squats. Sliding across the centre turns the player; a touch that began
-/// on the squat part never walks.
+/// on the squat part never walks. Like the keyboard's arrows and the gamepad's pad, it holds the
+/// Left, Right or Down key in the input state while the finger is on that part; the player reads them.
 /// </summary>
 public sealed class DPadTouchController : Component
 {
@@ -16,6 +17,8 @@ public sealed class DPadTouchController : Component
     public Sprite? downArrow;
     public IControlImage? image;
     public bool playerSquat;
+    /// <summary>The arrow key the finger holds down, if any.</summary>
+    Key? _held;
 
     /// <summary>The squat part begins this far below the pivot.</summary>
     public const float SquatDepth = -80f;
@@ -41,34 +44,47 @@ public sealed class DPadTouchController : Component
         StartPlayerMove(DebugPoint(screenPosition).X);
     }
 
-    /// <summary>The finger was lifted.</summary>
+    /// <summary>The finger was lifted: its key goes up (the player stops).</summary>
     public void OnPointerUp(Vector2 screenPosition)
     {
         resetSprites();
-        GameManager.Instance.playerController?.CancelWalk();
+        Hold(null);
     }
 
+    /// <summary>The controls went away (level left, interface hidden): the key is let go.</summary>
+    protected override void OnDisable() => Hold(null);
+
+    /// <summary>Left of the pivot holds Left, else Right; staying on one side changes nothing.</summary>
     public void StartPlayerMove(float pos)
     {
         resetSprites();
-        var player = GameManager.Instance.playerController;
         if (pos < 0f)
         {
             Show(leftArrow);
-            player?.StartWalk(true);
+            Hold(Key.Left);
         }
         else
         {
             Show(rightArrow);
-            player?.StartWalk(false);
+            Hold(Key.Right);
         }
     }
 
+    /// <summary>Holds Down (the player squats).</summary>
     public void StartPlayerSquat()
     {
         playerSquat = true;
         Show(downArrow);
-        GameManager.Instance.playerController?.Squat();
+        Hold(Key.Down);
+    }
+
+    // the key goes down as the previous one goes up, both seen in the same frame (releases first)
+    void Hold(Key? key)
+    {
+        if (_held == key) return;
+        if (_held is { } up) world.Input.SetKey(up, false);
+        _held = key;
+        if (key is { } down) world.Input.SetKey(down, true);
     }
 
     public void resetSprites()
