@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
 {
     private readonly Engine.World _world;
     private readonly AWorld _aether;
+    private readonly GroundBroadPhase _broadPhase;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly Dictionary<Collider2D, Body> _implicitStatics = new();
@@ -48,7 +49,9 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Engine.World world)
     {
         _world = world;
-        _aether = new AWorld(AVec.Zero);
+        // a new ground box pairs only with dynamic bodies: many overlapping boxes start in linear time
+        _broadPhase = new GroundBroadPhase(() => _bodies.Count, i => _bodies[i].Body);
+        _aether = new AWorld(_broadPhase) { Gravity = AVec.Zero };
         // triggers are solid fixtures whose contacts are switched off before solving: Aether's own
         // sensors test overlap through a path that allocates on every step
         _aether.ContactManager.PreSolve = s_disableTriggerContact;
@@ -202,6 +205,7 @@ public sealed partial class PhysicsWorld
         int roomBodies = Math.Max(_roomBodies, 2 * Math.Max(bodies, RoomFloor));
         int roomContacts = Math.Max(_roomContacts, Math.Max(2 * contacts, Math.Max(roomProxies / 2, ContactsPerBody * _bodies.Count)));
         AetherRoom.Reserve(_aether, roomProxies, roomBodies, roomContacts, roomContacts - _roomContacts);
+        _broadPhase.Reserve(Math.Max(roomProxies, roomContacts), roomProxies);
         _bodies.EnsureCapacity(roomBodies);
         _colliders.EnsureCapacity(roomProxies);
         _implicitStatics.EnsureCapacity(roomProxies);

@@ -6,6 +6,9 @@ public abstract class TmxLayer
     /// <summary>The layer's id (0 in files older than Tiled 1.2).</summary>
     public int Id { get; internal set; }
 
+    /// <summary>The line of the layer's element in the map file (0 when not known).</summary>
+    public int Line { get; internal set; }
+
     /// <summary>The layer's name (the game finds layers by exact name).</summary>
     public string Name { get; internal set; } = string.Empty;
 

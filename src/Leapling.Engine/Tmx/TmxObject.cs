@@ -11,6 +11,9 @@ public sealed class TmxObject
     /// <summary>The object's id, unique in the map (0 in very old files).</summary>
     public int Id { get; init; }
 
+    /// <summary>The line of the object's element in the file that holds it (0 when not known).</summary>
+    public int Line { get; init; }
+
     /// <summary>The object's name; empty when none.</summary>
     public string Name { get; init; } = string.Empty;
 

@@ -39,6 +39,7 @@ internal sealed class TmxObjectReader(TmxParser parser)
         return new TmxObject
         {
             Id = src.Int(e, "id", 0),
+            Line = TmxSource.LineOf(e),
             Name = TmxSource.Str(e, "name") ?? proto?.Name ?? string.Empty,
             Type = TmxSource.Str(e, "class") ?? TmxSource.Str(e, "type") ?? proto?.Type ?? tile?.Class ?? string.Empty,
             X = x,

@@ -232,6 +232,7 @@ internal sealed class TmxParser
     private T Common<T>(XElement e, T layer) where T : TmxLayer
     {
         layer.Id = map.Int(e, "id", 0);
+        layer.Line = TmxSource.LineOf(e);
         layer.Name = TmxSource.Str(e, "name") ?? string.Empty;
         layer.Class = TmxSource.Str(e, "class") ?? string.Empty;
         layer.Visible = map.Flag(e, "visible", true);

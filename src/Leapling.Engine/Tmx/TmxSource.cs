@@ -85,7 +85,10 @@ internal sealed class TmxSource
     }
 
     public TmxFormatException Error(XObject node, string reason) =>
-        new(FilePath, Math.Max(1, ((IXmlLineInfo)node).LineNumber), reason);
+        new(FilePath, Math.Max(1, LineOf(node)), reason);
+
+    /// <summary>The line a node starts on, 0 when the document was read without line information.</summary>
+    public static int LineOf(XObject node) => ((IXmlLineInfo)node).HasLineInfo() ? ((IXmlLineInfo)node).LineNumber : 0;
 
     public void Expect(XElement element, string name)
     {

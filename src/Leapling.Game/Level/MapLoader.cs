@@ -24,7 +24,7 @@ public sealed class MapLoader : Component
     public int CurrentMap;
     public TmxMap? TiledMap;
     /// <summary>Folder of the maps and their tilesets: a full path, or a path under the assets folder.</summary>
-    public string MapsPath = "maps";
+    public string MapsPath = LevelMaps.ShippedFolder;
     public float cameraSize;
 
     /// <summary>Every object created by the last build, in creation order, with the catalog field it came from.</summary>
@@ -34,7 +34,7 @@ public sealed class MapLoader : Component
     public string? LoadError { get; private set; }
 
     /// <summary>The map file name of level <paramref name="level"/> (1-based): "level01.tmx".</summary>
-    public static string MapFileName(int level) => $"level{level.ToString("00", CultureInfo.InvariantCulture)}.tmx";
+    public static string MapFileName(int level) => LevelMaps.FileName(level);
 
     /// <summary>level01.tmx … for <paramref name="count"/> levels.</summary>
     public static List<string> DefaultMaps(int count)
@@ -54,29 +54,42 @@ public sealed class MapLoader : Component
         LoadMap();
     }
 
-    /// <summary>Clears the previous drawing and loads entry <see cref="CurrentMap"/> of <see cref="Maps"/>; a failure is logged.</summary>
+    /// <summary>
+    /// Clears the previous drawing and loads entry <see cref="CurrentMap"/> of <see cref="Maps"/> as a
+    /// level to play: besides being readable, its map must have a player start. A failure is logged,
+    /// kept in <see cref="LoadError"/> and handed to <see cref="LevelLoadFailure"/>, which takes the
+    /// player back to the selector; nothing of the map is built.
+    /// </summary>
     public void LoadMap()
     {
         LoadError = null;
         if (CurrentMap < 0 || CurrentMap >= Maps.Count)
         {
-            LoadError = $"There is no map for level {CurrentMap + 1} ({Maps.Count} maps).";
-            Log.Error(LoadError);
+            Fail(MapFileName(CurrentMap + 1), $"There is no map for level {CurrentMap + 1} ({Maps.Count} maps).");
             return;
         }
         try
         {
-            LoadMapFile(Maps[CurrentMap]);
+            Read(Maps[CurrentMap], playable: true);
         }
         catch (TmxFormatException e)
         {
-            LoadError = e.Message;
-            Log.Error("The level map cannot be read: " + e.Message);
+            Fail(e.FilePath, e.Message);
         }
     }
 
+    private void Fail(string mapFile, string error)
+    {
+        LoadError = error;
+        Log.Error("The level map cannot be read: " + error);
+        LevelLoadFailure.Report(world, CurrentMap + 1, mapFile, error);
+    }
+
     /// <summary>Clears the previous drawing, reads <paramref name="mapFile"/> (relative to the maps folder, or a full path) and builds it; a map that cannot be read raises <see cref="TmxFormatException"/>.</summary>
-    public void LoadMapFile(string mapFile)
+    public void LoadMapFile(string mapFile) => Read(mapFile, playable: false);
+
+    // a map to play must also have a player start; inspecting a map describes it without one
+    private void Read(string mapFile, bool playable)
     {
         UnloadCurrentMap();
         // the drawn layers hang below this object, whose position is the map's top-left corner
@@ -85,6 +98,7 @@ public sealed class MapLoader : Component
         var path = Path.IsPathRooted(mapFile) ? mapFile : Path.Combine(folder, mapFile);
         TmxReader.LoadMap(path, folder, map =>
         {
+            if (playable) CheckPlayerStart(map);
             CheckPreconditions(map);
             MapTileDrawing.Draw(map, gameObject, defaultMaterial, sortingOrder);
             OnMapLoaded(map);
@@ -108,9 +122,11 @@ public sealed class MapLoader : Component
         Built.Clear();
         Log.Info(map.Describe());
 
-        // ground boxes and their turn-around markers
+        // ground boxes and their turn-around markers; a box drawn twice on the same spot is one box
+        var grounds = new HashSet<TmxRect>();
         foreach (var o in map.GetObjects("physics"))
         {
+            if (!grounds.Add(o.Bounds)) continue;
             var go = Place("physicsTemplate", o);
             if (go == null) continue;
             SizeBox(go, o);
@@ -276,13 +292,24 @@ public sealed class MapLoader : Component
         CheckInts(map, "platform_horizontal", "travel distance");
     }
 
+    /// <summary>The layer a level's player starts from; a map without an object there cannot be played.</summary>
+    public const string PlayerLayer = "player";
+
+    private static void CheckPlayerStart(TmxMap map)
+    {
+        var layer = map.GetObjectLayer(PlayerLayer);
+        if (layer is { Objects.Count: > 0 }) return;
+        throw new TmxFormatException(map.FilePath, layer?.Line ?? 0,
+            layer == null ? "no player start: the map has no object layer \"player\"" : "no player start: the object layer \"player\" is empty");
+    }
+
     private static void CheckInts(TmxMap map, string layer, string what)
     {
         foreach (var o in map.GetObjects(layer))
         {
             var text = o.GetPropertyValue("1");
             if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                throw new TmxFormatException(map.FilePath, 0,
+                throw new TmxFormatException(map.FilePath, o.Line,
                     $"object {o.Id} of layer \"{layer}\": property \"1\" ({what}) must be a whole number, not '{text}'");
         }
     }

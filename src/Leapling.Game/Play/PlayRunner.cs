@@ -225,6 +225,8 @@ public sealed class PlayRunner
             {
                 _trace?.ClearPending();
                 World.Frame(_frameTime);
+                // a map that cannot be played is reported before any banner
+                if (World.FindObjectOfType<MapLoader>()?.LoadError != null) break;
             }
             _recording = true;
             _stepsAtStart = World.Clock.fixedStepCount;

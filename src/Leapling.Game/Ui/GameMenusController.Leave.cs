@@ -17,13 +17,13 @@ public partial class GameMenusController
     }
 
     /// <summary>
-    /// Goes on to the next level. After the last level there is no next map: the menu opens with
-    /// the level selector in front instead.
+    /// Goes on to the next level. After the last level, or when the next level has no map, the menu
+    /// opens with the level selector in front instead.
     /// </summary>
     public void LoadNextLevel()
     {
         var gm = GameManager.Instance;
-        if (gm.CurrentLevel >= StaticStrings.LevelsCount)
+        if (!LevelMaps.Has(gm.CurrentLevel + 1))
         {
             ResetLevelState(gm);
             MenuRequest.OpenLevelSelector = true;
@@ -48,7 +48,7 @@ public partial class GameMenusController
         world.Scenes.LoadScene(GameApp.MenuScene);
     }
 
-    static void ResetLevelState(GameManager gm)
+    internal static void ResetLevelState(GameManager gm)
     {
         gm.gameStarted = false;
         gm.mapBoundsMin = 0;

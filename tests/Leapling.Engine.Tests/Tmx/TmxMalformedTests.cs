@@ -94,6 +94,79 @@ public class TmxMalformedTests
         Assert.Contains("leads outside the maps folder", ex.Message);
     }
 
+    public static TheoryData<string, string, string> LinkedOutside => new()
+    {
+        // what the map names, the link made inside the maps folder (relative to it), where it points (relative to the temp root)
+        { " <tileset firstgid=\"5\" source=\"set.tsx\"/>", "set.tsx", "outside/secret.tsx" },
+        { " <tileset firstgid=\"5\" source=\"sub/secret.tsx\"/>", "sub", "outside" },
+        { " <tileset firstgid=\"5\" source=\"deep/sub/secret.tsx\"/>", "deep", "maps/hop" },
+        { " <objectgroup name=\"o\"><object template=\"coin.tx\"/></objectgroup>", "coin.tx", "outside/secret.tsx" },
+        { " <imagelayer name=\"sky\"><image source=\"sky.png\"/></imagelayer>", "sky.png", "outside/secret.tsx" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LinkedOutside))]
+    public void ALinkInsideTheMapsFolderThatLeadsOutIsRefusedWithoutReadingItsTarget(string body, string link, string target)
+    {
+        var root = Directory.CreateTempSubdirectory("leapling-tmx-links-").FullName;
+        try
+        {
+            var maps = Directory.CreateDirectory(Path.Combine(root, "maps")).FullName;
+            Directory.CreateDirectory(Path.Combine(root, "outside"));
+            File.WriteAllText(Path.Combine(root, "outside", "secret.tsx"), "<tileset name=\"SECRET-CONTENT\"/>\nSECRET-LINE <broken");
+            // "hop" is a link inside the folder to a link that leaves it
+            Directory.CreateSymbolicLink(Path.Combine(maps, "hop"), Path.Combine(root, "maps-out"));
+            Directory.CreateSymbolicLink(Path.Combine(root, "maps-out"), Path.Combine(root, "outside"));
+            var linkPath = Path.Combine(maps, link);
+            var targetPath = Path.Combine(root, target);
+            if (link == "deep")
+            {
+                Directory.CreateDirectory(linkPath);
+                Directory.CreateSymbolicLink(Path.Combine(linkPath, "sub"), Path.Combine(maps, "hop"));
+            }
+            else if (Directory.Exists(targetPath)) Directory.CreateSymbolicLink(linkPath, targetPath);
+            else File.CreateSymbolicLink(linkPath, Path.GetRelativePath(maps, targetPath));
+            var mapPath = Path.Combine(maps, "level01.tmx");
+            File.WriteAllText(mapPath, Map(body));
+
+            var ex = Assert.Throws<TmxFormatException>(() => TmxReader.LoadMap("level01.tmx", maps, _ => { }));
+
+            Assert.Equal(3, ex.LineNumber);
+            Assert.Contains("leads outside the maps folder", ex.Message);
+            Assert.DoesNotContain("SECRET", ex.Message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void LinksThatStayInsideTheMapsFolderAreFollowed()
+    {
+        var root = Directory.CreateTempSubdirectory("leapling-tmx-links-").FullName;
+        try
+        {
+            // the maps folder itself reached through a link, and a tileset linked from a subfolder
+            var real = Directory.CreateDirectory(Path.Combine(root, "real")).FullName;
+            File.Copy(Fixture("props.tsx"), Path.Combine(real, "props.tsx"));
+            Directory.CreateDirectory(Path.Combine(real, "sets"));
+            File.CreateSymbolicLink(Path.Combine(real, "sets", "linked.tsx"), "../props.tsx");
+            var maps = Path.Combine(root, "maps");
+            Directory.CreateSymbolicLink(maps, real);
+            File.WriteAllText(Path.Combine(maps, "level01.tmx"), Map(" <tileset firstgid=\"5\" source=\"sets/linked.tsx\"/>"));
+
+            TmxMap? loaded = null;
+            TmxReader.LoadMap("level01.tmx", maps, m => loaded = m);
+
+            Assert.Equal(2, loaded!.Tilesets.Count);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void AMapOutsideTheMapsFolderIsRefused()
     {

@@ -1,4 +1,5 @@
 using Leapling.Engine;
+using Leapling.Engine.Ui;
 using Leapling.Game.Tests.Foundation;
 
 namespace Leapling.Game.Tests.Level;
@@ -36,15 +37,37 @@ public sealed class GameSceneTests : GameStateScope
         Assert.Equal("Player", GameManager.Instance.player!.tag);
     }
 
-    [Fact]
-    public void A_level_without_a_map_is_reported_and_builds_nothing()
+    [Theory]
+    // a level whose map file is missing, and one whose map has no player start
+    [InlineData(9, "level09.tmx", "(not found)")]
+    [InlineData(1, "level01.tmx", "line 3: no player start")]
+    public void A_level_that_cannot_be_played_builds_nothing_and_the_player_meets_a_box_naming_its_map_over_the_selector(
+        int level, string file, string reason)
     {
+        var maps = TestMapsFolder.With([]);
+        File.WriteAllText(Path.Combine(maps, "level01.tmx"),
+            "<map width=\"10\" height=\"20\" tilewidth=\"32\" tileheight=\"32\">\n <objectgroup name=\"coins\"/>\n <objectgroup name=\"player\"/>\n</map>\n");
+        MenuRequest.OpenLevelSelector = false;
         var world = new World();
-        GameApp.Boot(world, new GameStartOptions { Level = 9, MapsFolder = RepoFiles.Maps, Headless = true });
-        world.Frame(0.02f);
+        string? menu = null;
+        world.Scenes.Register(GameApp.MenuScene, _ => menu = "built");
+        GameApp.Boot(world, new GameStartOptions { Level = level, MapsFolder = maps });
         var loader = world.FindObjectOfType<MapLoader>()!;
-        Assert.Contains("level09.tmx", loader.LoadError);
+        world.Frame(0.02f);
+
+        Assert.Contains(file, loader.LoadError);
+        Assert.Contains(reason, loader.LoadError);
         Assert.Empty(loader.Built);
         Assert.Equal(0, loader.transform.childCount);
+        // back in the menu, the selector in front, the box on top of it
+        world.Frame(0.02f);
+        Assert.Equal(GameApp.MenuScene, world.Scenes.ActiveScene);
+        Assert.Equal("built", menu);
+        Assert.True(MenuRequest.OpenLevelSelector);
+        var box = Assert.Single(world.Objects.Select(o => o.GetComponent<MessageBox>()).Where(b => b is { isClosed: false }))!;
+        Assert.Equal(LevelLoadFailure.Title, box.title.text);
+        Assert.StartsWith($"The map of level {level} ({file}) cannot be read.", box.message.text);
+        Assert.DoesNotContain(maps, box.message.text);
+        MenuRequest.OpenLevelSelector = false;
     }
 }

@@ -194,6 +194,20 @@ public sealed class MapLoaderTests : GameStateScope
         var e = Assert.Throws<TmxFormatException>(() => Build(path));
         Assert.Contains("broken.tmx", e.Message);
         Assert.Contains(layer, e.Message);
+        // the line of the object in the map
+        Assert.Equal(10, e.LineNumber);
+        Assert.Contains("broken.tmx, line 10:", e.Message);
+    }
+
+    [Fact]
+    public void A_ground_box_drawn_again_on_the_same_spot_is_built_once_while_overlapping_ones_all_are()
+    {
+        var map = new FixtureMap();
+        for (var i = 0; i < 500; i++) map.Box("physics", 2, 15, 30, 2);
+        map.Box("physics", 2, 15, 30, 3).Box("physics", 3, 15, 30, 2);
+        var loader = Build(map);
+        Assert.Equal([(2f, -5f, 30f, 2f), (2f, -5f, 30f, 3f), (3f, -5f, 30f, 2f)],
+            loader.Of("physicsTemplate").ConvertAll(b => (b.Pos().X, b.Pos().Y, b.gameObject.GetComponent<BoxCollider2D>()!.size.X, b.gameObject.GetComponent<BoxCollider2D>()!.size.Y)));
     }
 
     // ground boxes, obstacles, traps

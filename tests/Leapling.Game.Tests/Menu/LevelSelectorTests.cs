@@ -80,6 +80,27 @@ public sealed class LevelSelectorTests : MenuScope
     }
 
     [Fact]
+    public void A_level_without_a_map_stays_locked_whatever_is_saved_and_cannot_be_started()
+    {
+        // maps for levels 1 to 4 and 6; levels 5 and 7 saved as unlocked, and every level under unlock-all
+        LevelMaps.Folder = Level.TestMapsFolder.With([1, 2, 3, 4, 6]);
+        for (int level = 2; level <= 7; level++) Store.SetInt("UNLOCKED_LEVELS" + level, 1);
+        Store.SetInt("STARS5", 3);
+        foreach (var unlockAll in new[] { false, true })
+        {
+            ConstantsGB.UnlockAllLevels = unlockAll;
+            var menu = Open();
+            foreach (var (level, locked) in new[] { (1, false), (4, false), (5, true), (6, false), (7, true), (80, true) })
+                Assert.True(menu.Button(level).locked == locked, $"level {level}, unlock all {unlockAll}");
+            Assert.False(menu.Button(5).stars!.activeSelf);
+
+            menu.Button(5).LoadLevel();
+            menu.Frame();
+            Assert.Equal(GameApp.MenuScene, menu.World.Scenes.ActiveScene);
+        }
+    }
+
+    [Fact]
     public void Saved_unlocks_open_their_levels_and_unlock_all_opens_every_level_with_its_stars()
     {
         Store.SetInt("UNLOCKED_LEVELS5", 1);

@@ -22,11 +22,14 @@ public abstract class MenuScope : GameStateScope
     readonly bool unlockAll = ConstantsGB.UnlockAllLevels;
     readonly bool cookies = StaticStrings.showCookiesDialog;
     readonly IUrlOpener? opener = Links.Opener;
+    readonly string? mapsFolder = LevelMaps.Folder;
     internal readonly RecordingOpener Links_ = new();
 
     protected MenuScope()
     {
         Links.Opener = Links_;
+        // every level has a map unless a test says otherwise
+        LevelMaps.Folder = Level.TestMapsFolder.AllLevels;
         MenuRequest.OpenLevelSelector = false;
     }
 
@@ -35,6 +38,7 @@ public abstract class MenuScope : GameStateScope
         ConstantsGB.UnlockAllLevels = unlockAll;
         StaticStrings.showCookiesDialog = cookies;
         Links.Opener = opener;
+        LevelMaps.Folder = mapsFolder;
         MenuRequest.OpenLevelSelector = false;
         base.Dispose();
     }

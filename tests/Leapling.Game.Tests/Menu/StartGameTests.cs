@@ -45,6 +45,27 @@ public sealed class StartGameTests : MenuScope
         Assert.False(MenuRequest.OpenLevelSelector);
     }
 
+    [Theory]
+    // maps of the folder, the finished level, the scene the next-level button loads
+    [InlineData(new[] { 1, 2, 3, 4 }, 4, GameApp.MenuScene)]   // the last level that has a map
+    [InlineData(new[] { 1, 2, 3, 4 }, 3, GameApp.GameScene)]
+    [InlineData(new[] { 1, 2, 4 }, 2, GameApp.MenuScene)]      // a gap: level 3 has no map
+    public void The_next_level_button_opens_the_next_level_only_when_it_has_a_map(int[] maps, int finished, string scene)
+    {
+        LevelMaps.Folder = Level.TestMapsFolder.With(maps);
+        GameManager.Instance.CurrentLevel = finished;
+        var level = new World();
+        string? loaded = null;
+        level.Scenes.Register(GameApp.MenuScene, _ => loaded = GameApp.MenuScene);
+        level.Scenes.Register(GameApp.GameScene, _ => loaded = GameApp.GameScene);
+        new GameObject(level, "Hud").AddComponent<GameMenusController>().LoadNextLevel();
+        level.Frame(0.02f);
+
+        Assert.Equal(scene, loaded);
+        Assert.Equal(scene == GameApp.MenuScene, MenuRequest.OpenLevelSelector);
+        Assert.Equal(scene == GameApp.MenuScene ? finished : finished + 1, GameManager.Instance.CurrentLevel);
+    }
+
     [Fact]
     public void The_menu_starts_time_again_and_asks_for_its_frame_rate()
     {

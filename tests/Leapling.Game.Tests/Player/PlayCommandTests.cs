@@ -68,4 +68,22 @@ public class PlayCommandTests : GameStateScope
         Assert.Contains("line 2", err.ToString());
         File.Delete(bad);
     }
+
+    [Theory]
+    // the player layer of the map ("" leaves it out), the line named
+    [InlineData(" <objectgroup name=\"player\"/>\n", "level01.tmx, line 3: no player start")]
+    [InlineData("", "level01.tmx: no player start")]
+    public void A_map_without_a_player_start_is_refused_naming_the_file_and_the_line(string playerLayer, string reported)
+    {
+        var dir = Directory.CreateTempSubdirectory("leapling-play-");
+        var map = Path.Combine(dir.FullName, "level01.tmx");
+        File.WriteAllText(map, "<map width=\"10\" height=\"20\" tilewidth=\"32\" tileheight=\"32\">\n <objectgroup name=\"coins\"/>\n" + playerLayer + "</map>\n");
+        var trace = Path.Combine(dir.FullName, "trace.jsonl");
+        var err = new StringWriter();
+        Assert.Equal(1, PlayRunner.Run(new PlayOptions { MapPath = map, TracePath = trace, PrefsPath = Path.Combine(dir.FullName, "prefs.json") }, err));
+
+        Assert.Contains(reported, err.ToString());
+        Assert.Equal("", File.ReadAllText(trace));
+        dir.Delete(true);
+    }
 }

@@ -115,6 +115,12 @@ public sealed class MenuWindowTests : IDisposable
     [InlineData(1920, 1080)]
     public void The_selector_shows_the_world_of_the_furthest_level_with_locks_stars_and_castles(int w, int h)
     {
+        var maps = Directory.CreateTempSubdirectory("leapling-maps-").FullName;
+        for (int i = 1; i <= 40; i++) File.WriteAllText(Path.Combine(maps, LevelMaps.FileName(i)), "");
+        var shipped = LevelMaps.Folder;
+        LevelMaps.Folder = maps;
+        try
+        {
         var s = Render(w, h, $"selector-{w}x{h}", () =>
         {
             var p = PreferenceStore.Current;
@@ -137,6 +143,12 @@ public sealed class MenuWindowTests : IDisposable
         Assert.True(s.Share(-340, -20, -296, 20, Gold) > 0.2f, "previous arrow");
         Assert.True(s.Share(296, -20, 340, 20, Gold) > 0.2f, "next arrow");
         Assert.True(Wood(s.At(-110, 196)), "heading " + s.Describe(-110, 196));
+        }
+        finally
+        {
+            LevelMaps.Folder = shipped;
+            Directory.Delete(maps, recursive: true);
+        }
     }
 
     [Fact]

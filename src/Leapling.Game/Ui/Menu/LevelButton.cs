@@ -8,7 +8,7 @@ namespace Leapling.Game;
 
 /// <summary>
 /// A level of the selector: its number (a castle for every tenth level), the stars earned in it,
-/// or a lock. Pressing an open level starts it.
+/// or a lock. A level is open once unlocked and only while its map exists. Pressing an open level starts it.
 /// </summary>
 public sealed class LevelButton : Component
 {
@@ -36,7 +36,8 @@ public sealed class LevelButton : Component
 
         int unlocked = Prefs.GetInt(SavedProgress.UnlockedLevelsKey(lvl));
         int s = Prefs.GetInt(SavedProgress.StarsKey(lvl));
-        if (unlocked == 0 && lvl > 1 && !ConstantsGB.UnlockAllLevels)
+        // a level whose map is missing cannot be played, whatever the saved progress says
+        if (!LevelMaps.Has(lvl) || (unlocked == 0 && lvl > 1 && !ConstantsGB.UnlockAllLevels))
         {
             textObject?.SetActive(false);
             var image = GetComponent<Image>();
