@@ -60,6 +60,7 @@ public static class GameApp
         world.Random.Reseed(options.Seed);
         Prepare(world, modules);
         if (options.Level is { } level) GameManager.Instance.CurrentLevel = level;
+        LevelMaps.Folder = options.MapsFolder;
         world.Scenes.Register(MenuScene, static w => Leapling.Game.MenuScene.Build(w));
         world.Scenes.Register(GameScene, w => GameSceneBuilder.Build(w, options.MapsFolder, modules));
         world.Scenes.LoadSceneNow(options.Level.HasValue ? GameScene : MenuScene);

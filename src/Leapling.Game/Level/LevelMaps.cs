@@ -13,11 +13,11 @@ public static class LevelMaps
     /// <summary>Folder of the shipped maps, under the assets folder.</summary>
     public const string ShippedFolder = "maps";
 
-    /// <summary>The folder the maps are read from; null uses the started game's folder (or the shipped maps).</summary>
+    /// <summary>The folder the maps are read from (the game's start sets it from --maps); null uses the shipped maps.</summary>
     public static string? Folder { get; set; }
 
     /// <summary>The maps folder as a full path.</summary>
-    public static string FolderPath => Path.GetFullPath(Folder ?? GameApp.Options.MapsFolder ?? Path.Combine(AssetPaths.Root, ShippedFolder));
+    public static string FolderPath => Path.GetFullPath(Folder ?? Path.Combine(AssetPaths.Root, ShippedFolder));
 
     /// <summary>The map file name of level <paramref name="level"/> (1-based): "level01.tmx".</summary>
     public static string FileName(int level) => $"level{level.ToString("00", CultureInfo.InvariantCulture)}.tmx";

@@ -49,8 +49,6 @@ public sealed class GameSceneTests : GameStateScope
             "<map width=\"10\" height=\"20\" tilewidth=\"32\" tileheight=\"32\">\n <objectgroup name=\"coins\"/>\n <objectgroup name=\"player\"/>\n</map>\n");
         MenuRequest.OpenLevelSelector = false;
         var world = new World();
-        string? menu = null;
-        world.Scenes.Register(GameApp.MenuScene, _ => menu = "built");
         GameApp.Boot(world, new GameStartOptions { Level = level, MapsFolder = maps });
         var loader = world.FindObjectOfType<MapLoader>()!;
         world.Frame(0.02f);
@@ -62,9 +60,8 @@ public sealed class GameSceneTests : GameStateScope
         // back in the menu, the selector in front, the box on top of it
         world.Frame(0.02f);
         Assert.Equal(GameApp.MenuScene, world.Scenes.ActiveScene);
-        Assert.Equal("built", menu);
-        Assert.True(MenuRequest.OpenLevelSelector);
-        var box = Assert.Single(world.Objects.Select(o => o.GetComponent<MessageBox>()).Where(b => b is { isClosed: false }))!;
+        Assert.True(world.FindObjectOfType<StartGame>()!.LevelSelectGUI!.activeSelf);
+        var box = Assert.Single(world.Objects.Select(o => o.GetComponent<MessageBox>()), b => b is { isClosed: false })!;
         Assert.Equal(LevelLoadFailure.Title, box.title.text);
         Assert.StartsWith($"The map of level {level} ({file}) cannot be read.", box.message.text);
         Assert.DoesNotContain(maps, box.message.text);
