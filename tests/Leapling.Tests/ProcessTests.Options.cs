@@ -71,11 +71,13 @@ public sealed partial class ProcessTests
     [InlineData("map.tmx", "play", "{dir}/map.tmx", "--trace", "{dir}/link.tmx")] // a link to it
     [InlineData("in.txt", "play", "{dir}/map.tmx", "--inputs", "{dir}/in.txt", "--trace", "{dir}/in.txt")]
     [InlineData("in.txt", "--level", "1", "--inputs", "{dir}/in.txt", "--screenshot", "{dir}/in.txt", "--frames", "5")]
+    [InlineData("level01.tmx", "--level", "1", "--maps", "{dir}", "--screenshot", "{dir}/level01.tmx", "--frames", "5")]
     public void AnOutputOntoTheMapOrTheInputsIsRefusedAndLeavesItWhole(string victim, params string[] args)
     {
         using var t = new Scratch();
         File.Copy(Path.Combine(Support.WindowFixture.RepoAssets(), "maps", "level01.tmx"), t["map.tmx"]);
         File.CreateSymbolicLink(t["link.tmx"], t["map.tmx"]);
+        File.Copy(t["map.tmx"], t["level01.tmx"]);
         File.WriteAllText(t["in.txt"], "0 right down\n");
         var before = File.ReadAllBytes(t[victim]);
         var r = Run(null, null, t.Args(args));
@@ -84,13 +86,20 @@ public sealed partial class ProcessTests
         Assert.Equal(before, File.ReadAllBytes(t[victim]));
     }
 
-    [Fact]
-    public void InspectIntoAFullOutputIsOneLine()
+    [Theory]
+    [InlineData("inspect", "{map}")]
+    [InlineData("play", "--level", "1", "--frames", "5")]
+    [InlineData("play", "--level", "1", "--frames", "5", "--trace", "-")]
+    public void AResultIntoAFullOutputIsOneLine(params string[] args)
     {
         using var t = new Scratch();
         var psi = new ProcessStartInfo("bash") { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])["-c", "exec dotnet \"$0\" inspect \"$1\" --prefs \"$2\" > /dev/full", Support.GameProcess.Exe,
-            Path.Combine(Support.WindowFixture.RepoAssets(), "maps", "level01.tmx"), t["prefs.json"]]) psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add("exec dotnet \"$@\" > /dev/full");
+        psi.ArgumentList.Add("bash");
+        psi.ArgumentList.Add(Support.GameProcess.Exe);
+        var map = Path.Combine(Support.WindowFixture.RepoAssets(), "maps", "level01.tmx");
+        foreach (var a in t.Args(args)) psi.ArgumentList.Add(a.Replace("{map}", map, StringComparison.Ordinal));
         psi.Environment["XDG_DATA_HOME"] = t["data"];
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEnd();

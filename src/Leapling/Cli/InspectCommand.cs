@@ -22,15 +22,7 @@ public static class InspectCommand
                 return 1;
             }
         }
-        try
-        {
-            Console.Out.WriteLine(json);
-            Console.Out.Flush();
-        }
-        catch (IOException e)
-        {
-            throw new HostException($"cannot write the result to standard output ({e.Message})", OptionChecks.ExitCode, e);
-        }
+        using (var output = new StandardOutput()) output.WriteLine(json);
         return 0;
     }
 }

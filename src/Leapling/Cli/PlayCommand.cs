@@ -13,7 +13,8 @@ public static class PlayCommand
     {
         AssetCheck.Require();
         if (level is { } n) RequireLevelMap(n, maps);
-        TextWriter? traceWriter = null;
+        var output = new StandardOutput();
+        TextWriter? traceWriter = trace == "-" ? output : null;
         if (trace != null && trace != "-")
         {
             OptionChecks.CheckOutput("--trace", trace, ("map", map), ("input file", inputs), ("preference file", prefs));
@@ -33,7 +34,7 @@ public static class PlayCommand
             PrefsPath = prefs,
             Stats = stats,
             Fps = fps,
-        }, Console.Error, trace == "-" ? Console.Error : Console.Out);
+        }, Console.Error, trace == "-" ? Console.Error : output);
     }
 
     // --level N names a level whose map is there

@@ -61,7 +61,8 @@ internal sealed class GameWindow : IDisposable
         var script = options.InputsFile != null ? ReadScript(options.InputsFile) : null;
         if (options.ScreenshotFile is { } shot)
         {
-            Cli.OptionChecks.CheckOutput("--screenshot", shot, ("input file", options.InputsFile), ("preference file", options.PrefsFile));
+            var map = options.Level is { } level ? Path.Combine(options.MapsFolder ?? Path.Combine(AssetPaths.Root, "maps"), MapLoader.MapFileName(level)) : null;
+            Cli.OptionChecks.CheckOutput("--screenshot", shot, ("map", map), ("input file", options.InputsFile), ("preference file", options.PrefsFile));
             Cli.OptionChecks.CheckWritable("--screenshot", shot);
         }
         // opened before the window, so a preference path that cannot be used costs no window
