@@ -133,6 +133,13 @@ public sealed class PreferenceStore
         Put(key, new Entry(0, value));
     }
 
+    /// <summary>Whether <paramref name="key"/> holds a text (not an integer).</summary>
+    public bool HoldsText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return entries.TryGetValue(key, out Entry e) && e.Text != null;
+    }
+
     /// <summary>Whether <paramref name="key"/> holds a value of either kind.</summary>
     public bool HasKey(string key)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Leapling.Engine;
-using Leapling.Engine.Storage;
 using static Leapling.Game.Enums;
 
 namespace Leapling.Game;
@@ -60,13 +59,46 @@ public sealed class GameManager
     public int scoreCheckpoint;
     public AudioClip? audioClipCheckpoint;
 
-    // score and coins
+    // score and coins: they change only through the methods below, which tell the views (HUD,
+    // shop, menu) through the change events; the views format, nothing else writes them
     public int maxScore;
-    public int score;
-    public int coins;
+
+    /// <summary>Score of the level being played.</summary>
+    public int score { get; private set; }
+
+    /// <summary>The player's coin balance; mirrors the saved "COINS".</summary>
+    public int coins { get; private set; }
+
+    /// <summary>The score changed; passes the new score.</summary>
+    public event Action<int>? ScoreChanged;
+
+    /// <summary>The coin balance changed; passes the new balance.</summary>
+    public event Action<int>? CoinsChanged;
 
     // the balance as last read from or saved to the preferences: what was earned since is the difference
     internal int coinsSaved;
+
+    /// <summary>Adds <paramref name="points"/> to the score.</summary>
+    public void AddScore(int points) => SetScore(score + points);
+
+    /// <summary>Replaces the score (a level's start, a checkpoint's score).</summary>
+    public void SetScore(int value)
+    {
+        if (score == value) return;
+        score = value;
+        ScoreChanged?.Invoke(value);
+    }
+
+    /// <summary>Adds <paramref name="amount"/> coins to the balance (negative to spend).</summary>
+    public void AddCoins(int amount) => SetCoins(coins + amount);
+
+    /// <summary>Replaces the balance.</summary>
+    public void SetCoins(int value)
+    {
+        if (coins == value) return;
+        coins = value;
+        CoinsChanged?.Invoke(value);
+    }
 
     /// <summary>A fresh state; the coin balance comes from the saved "COINS".</summary>
     internal GameManager() => ReloadCoins();
@@ -77,8 +109,8 @@ public sealed class GameManager
     /// <summary>The balance was saved as <paramref name="balance"/> (which counts other games' coins too).</summary>
     internal void CoinsSavedAs(int balance)
     {
-        coins = balance;
         coinsSaved = balance;
+        SetCoins(balance);
     }
 
     /// <summary>Back to a fresh start of a level: not started, left bound 0, score 0, no checkpoint.</summary>
@@ -86,7 +118,7 @@ public sealed class GameManager
     {
         gameStarted = false;
         mapBoundsMin = 0;
-        score = 0;
+        SetScore(0);
         checkpointReached = false;
     }
 

@@ -1,11 +1,16 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using Leapling.Engine.Diagnostics;
 using Leapling.Engine.Storage;
 
 namespace Leapling.Game;
 
 /// <summary>
-/// The saved progress in the preference store: the per-level keys, the star rating, the recording
-/// of a finished or skipped level, and the power carried from one level to the next.
+/// The saved progress in the preference store, and the one place the game reads and writes it:
+/// the per-level keys, the star rating, the recording of a finished or skipped level (one save for
+/// all its keys), the coin balance, the power carried from one level to the next, and the menus'
+/// switches and prompt flags. A key holding the other kind of value reads as its default, with one
+/// warning naming it.
 /// </summary>
 public static class SavedProgress
 {
@@ -86,7 +91,7 @@ public static class SavedProgress
     // the keys of a result; the caller holds a batch
     static LevelResult PutLevelResult(int level, int score, int maxScore)
     {
-        int best = Store.GetInt(PointsKey(level));
+        int best = ReadInt(PointsKey(level));
         int stars = StarsFor(score, maxScore);
         bool newHighScore = score > best;
         if (newHighScore)
@@ -96,7 +101,7 @@ public static class SavedProgress
         }
 
         int next = level + 1;
-        if (Store.GetInt(StaticStrings.PrefsMaxUnlockedLvl) < next && next <= StaticStrings.LevelsCount)
+        if (ReadInt(StaticStrings.PrefsMaxUnlockedLvl) < next && next <= StaticStrings.LevelsCount)
             Store.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
         Store.SetInt(UnlockedLevelsKey(next), 1);
         return new LevelResult(stars, newHighScore, best);
@@ -107,7 +112,7 @@ public static class SavedProgress
     #region coins
 
     /// <summary>The saved coin balance.</summary>
-    public static int SavedCoins => Store.GetInt(StaticStrings.PrefsCoins);
+    public static int SavedCoins => ReadInt(StaticStrings.PrefsCoins);
 
     /// <summary>
     /// Saves the coin balance of <paramref name="state"/> (a checkpoint). Another game sharing the
@@ -123,7 +128,7 @@ public static class SavedProgress
     // the caller holds a batch, so the saved balance read here is the latest
     static void PutCoins(GameManager state)
     {
-        long total = (long)Store.GetInt(StaticStrings.PrefsCoins) + state.coins - state.coinsSaved;
+        long total = (long)ReadInt(StaticStrings.PrefsCoins) + state.coins - state.coinsSaved;
         int balance = (int)Math.Clamp(total, 0, int.MaxValue);
         Store.SetInt(StaticStrings.PrefsCoins, balance);
         state.CoinsSavedAs(balance);
@@ -164,7 +169,7 @@ public static class SavedProgress
     /// </summary>
     public static bool TryGetCarriedLifes(int currentLevel, out int lifes)
     {
-        string saved = Store.GetString(StaticStrings.PrefsPlayerState);
+        string saved = ReadText(StaticStrings.PrefsPlayerState);
         if (TryParsePlayerState(saved, out int power, out int level) && currentLevel <= (long)level + 1)
         {
             lifes = power;
@@ -176,7 +181,75 @@ public static class SavedProgress
 
     #endregion
 
+    #region levels, menus and prompts
+
+    /// <summary>Highest level opened by finishing or skipping (0 before any).</summary>
+    public static int MaxUnlockedLevel => ReadInt(StaticStrings.PrefsMaxUnlockedLvl);
+
+    /// <summary>Whether finishing, skipping or a boss opened <paramref name="level"/> (level 1 is open anyway).</summary>
+    public static bool LevelUnlocked(int level) => ReadInt(UnlockedLevelsKey(level)) != 0;
+
+    /// <summary>Stars of the best score on <paramref name="level"/>, 0 when never finished.</summary>
+    public static int LevelStars(int level) => ReadInt(StarsKey(level));
+
+    /// <summary>Whether the player switched the sound off; kept across starts.</summary>
+    public static bool SoundOff
+    {
+        get => ReadInt(StaticStrings.PrefsPlayerSoundEnabled) > 0;
+        set => Store.SetInt(StaticStrings.PrefsPlayerSoundEnabled, value ? 1 : 0);
+    }
+
+    /// <summary>Whether the consent dialog has been shown once; set for good.</summary>
+    public static bool CookiesDialogShown
+    {
+        get => ReadInt(StaticStrings.PrefsCookiesDialogDisplayed) != 0;
+        set { if (value) Store.SetInt(StaticStrings.PrefsCookiesDialogDisplayed, 1); }
+    }
+
+    /// <summary>Whether the player was sent to the store page or a review was requested; set for good.</summary>
+    public static bool DidRate
+    {
+        get => ReadInt(DidRateKey) > 0;
+        set { if (value) Store.SetInt(DidRateKey, 1); }
+    }
+
+    /// <summary>Whether the player pressed OK or Never on the rate panel.</summary>
+    public static bool RateWasDone => ReadInt(StaticStrings.PrefsRateWasDone) != 0;
+
+    /// <summary>Level-complete screens counted towards the next rate panel.</summary>
+    public static int RateDialogCount
+    {
+        get => ReadInt(StaticStrings.PrefsRateDialog);
+        set => Store.SetInt(StaticStrings.PrefsRateDialog, value);
+    }
+
+    #endregion
+
     static PreferenceStore Store => PreferenceStore.Current;
+
+    // the keys each store has warned about, so a bad key is named once
+    static readonly ConditionalWeakTable<PreferenceStore, HashSet<string>> WarnedKeys = new();
+
+    // the game's keys each hold one kind; the other kind (edited by hand) reads as the default
+    static int ReadInt(string key)
+    {
+        if (Store.HoldsText(key)) WarnWrongKind(key, "a text where a number belongs", "0");
+        return Store.GetInt(key);
+    }
+
+    static string ReadText(string key)
+    {
+        if (Store.HasKey(key) && !Store.HoldsText(key)) WarnWrongKind(key, "a number where a text belongs", "empty");
+        return Store.GetString(key);
+    }
+
+    static void WarnWrongKind(string key, string what, string reads)
+    {
+        var warned = WarnedKeys.GetOrCreateValue(Store);
+        lock (warned)
+            if (!warned.Add(key)) return;
+        Log.Warn($"Preference \"{key}\" holds {what}; it reads as {reads}");
+    }
 
     static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -2,8 +2,9 @@ namespace Leapling.Game;
 
 /// <summary>
 /// The player's calls into the level HUD (texts, hurry-up banner, lost-level overlays), in one
-/// place. They go to the level's <see cref="GameMenusController"/>; a scene without one (a
-/// hand-built test level) still keeps the game state's score and coins and the play trace.
+/// place. Score and coins change in the game state, whose events the HUD follows; the rest goes to
+/// the level's <see cref="GameMenusController"/>, and a scene without one (a hand-built test
+/// level) still keeps the play trace.
 /// </summary>
 internal static class HudCalls
 {
@@ -12,17 +13,17 @@ internal static class HudCalls
     /// <summary>Adds <paramref name="score"/> to the level's score, or replaces it when <paramref name="reset"/>.</summary>
     public static void UpdateScoreText(int score, bool reset)
     {
-        if (Hud is { } hud) { hud.UpdateScoreText(score, reset); return; }
         var gm = GameManager.Instance;
-        gm.score = reset ? score : gm.score + score;
+        if (reset) gm.SetScore(score);
+        else gm.AddScore(score);
     }
 
     /// <summary>Adds <paramref name="coins"/> to the coin balance, or replaces it when <paramref name="reset"/>.</summary>
     public static void UpdateCoinsText(int coins, bool reset)
     {
-        if (Hud is { } hud) { hud.UpdateCoinsText(coins, reset); return; }
         var gm = GameManager.Instance;
-        gm.coins = reset ? coins : gm.coins + coins;
+        if (reset) gm.SetCoins(coins);
+        else gm.AddCoins(coins);
     }
 
     /// <summary>A timer tick: the remaining time in half seconds.</summary>

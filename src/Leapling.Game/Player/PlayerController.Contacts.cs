@@ -1,6 +1,5 @@
 using System.Numerics;
 using Leapling.Engine;
-using Leapling.Engine.Storage;
 using static Leapling.Game.Enums;
 
 namespace Leapling.Game;

@@ -32,7 +32,7 @@ public partial class PlayerController
         var poleObject = pole.gameObject;
         float y = transform.position.Y;
         int points = FlagPoints(FlagHeight(y, poleObject.transform.position.Y));
-        gm.score += points;
+        gm.AddScore(points);
         GameTrace.Note("flag", points);
 
         // the points rise from the player for a second, then fade

@@ -224,7 +224,6 @@ public partial class PlayerController : Component
         gm.playerController = this;
         render = spriteObject?.GetComponent<SpriteRenderer>();
         gm.ReloadCoins();
-        UpdateCoinsText(gm.coins, true);
         ScaleSmall();
 
         if (!gm.checkpointReached)

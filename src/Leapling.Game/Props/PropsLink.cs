@@ -43,20 +43,10 @@ internal static class PropsLink
     // score and coins
 
     /// <summary>Adds points to the level's score.</summary>
-    internal static void AddScore(int points)
-    {
-        var gm = GameManager.Instance;
-        if (gm.gameMenusController != null) gm.gameMenusController.UpdateScoreText(points, false);
-        else gm.score += points;
-    }
+    internal static void AddScore(int points) => GameManager.Instance.AddScore(points);
 
     /// <summary>Adds coins to the balance.</summary>
-    internal static void AddCoins(int coins)
-    {
-        var gm = GameManager.Instance;
-        if (gm.gameMenusController != null) gm.gameMenusController.UpdateCoinsText(coins, false);
-        else gm.coins += coins;
-    }
+    internal static void AddCoins(int coins) => GameManager.Instance.AddCoins(coins);
 
     // sound cues
 

@@ -1,6 +1,5 @@
 using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
-using Leapling.Engine.Storage;
 using Leapling.Engine.Ui;
 
 namespace Leapling.Game;
@@ -48,13 +47,7 @@ public partial class GameMenusController
         world.Scenes.LoadScene(GameApp.MenuScene);
     }
 
-    internal static void ResetLevelState(GameManager gm)
-    {
-        gm.gameStarted = false;
-        gm.mapBoundsMin = 0;
-        gm.score = 0;
-        gm.checkpointReached = false;
-    }
+    internal static void ResetLevelState(GameManager gm) => gm.Reset();
 
     /// <summary>
     /// The skip button: a level already passed opens the next one at once; otherwise a video pays
@@ -63,7 +56,7 @@ public partial class GameMenusController
     public void SkipButtonAction()
     {
         var gm = GameManager.Instance;
-        if (gm.CurrentLevel < Prefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl))
+        if (gm.CurrentLevel < SavedProgress.MaxUnlockedLevel)
         {
             LoadNextLevel();
             return;
@@ -107,7 +100,7 @@ public partial class GameMenusController
     /// <summary>Asks for a rating unless the player was asked before.</summary>
     public bool RateCheck()
     {
-        if (Prefs.GetInt(SavedProgress.DidRateKey) > 0) return false;
+        if (SavedProgress.DidRate) return false;
         AdsCalls.RateForce();
         return true;
     }

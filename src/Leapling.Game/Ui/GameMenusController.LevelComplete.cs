@@ -1,5 +1,4 @@
 using Leapling.Engine;
-using Leapling.Engine.Storage;
 using Leapling.Engine.Ui;
 
 namespace Leapling.Game;
@@ -73,11 +72,11 @@ public partial class GameMenusController
     // the rate panel opens on every ShowRateDialogEvery-th level-complete screen
     void CountRateDialog()
     {
-        if (Prefs.GetInt(StaticStrings.PrefsRateWasDone) != 0 || !StaticStrings.EnableRateDialog) return;
+        if (SavedProgress.RateWasDone || !StaticStrings.EnableRateDialog) return;
         int every = StaticStrings.ShowRateDialogEvery;
-        int c = Prefs.GetInt(StaticStrings.PrefsRateDialog);
+        int c = SavedProgress.RateDialogCount;
         if (c + 1 == every) RateGUI?.SetActive(true);
-        Prefs.SetInt(StaticStrings.PrefsRateDialog, every > 0 ? (c + 1) % every : c + 1);
+        SavedProgress.RateDialogCount = every > 0 ? (c + 1) % every : c + 1;
     }
 
     static void SetUsable(GameObject? button)

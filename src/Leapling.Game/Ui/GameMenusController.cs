@@ -1,6 +1,5 @@
 using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
-using Leapling.Engine.Storage;
 using Leapling.Engine.Ui;
 
 namespace Leapling.Game;
@@ -54,11 +53,14 @@ public partial class GameMenusController : Component
 
     readonly Action _hideHurryUp;
     readonly Action<bool> _onAppPause;
+    readonly Action<int> _showCoins, _showScore;
 
     public GameMenusController()
     {
         _hideHurryUp = HideHurryUp;
         _onAppPause = OnApplicationPause;
+        _showCoins = ShowCoins;
+        _showScore = ShowScore;
     }
 
     #endregion
@@ -85,6 +87,10 @@ public partial class GameMenusController : Component
         TimeTextText = TimeText?.GetComponent<Text>();
         ScoreTextText = ScoreText?.GetComponent<Text>();
         gm.gameCoinsObject = CoinsText;
+        gm.CoinsChanged += _showCoins;
+        gm.ScoreChanged += _showScore;
+        ShowCoins(gm.coins);
+        ShowScore(gm.score);
 
         TimeTextText?.SetNumber(StaticStrings.timeText + "\n", StaticStrings.TimeForLevel);
         SetText(PauseText, StaticStrings.pauseText);
@@ -103,6 +109,8 @@ public partial class GameMenusController : Component
         if (AppLifecycle.OnPause == _onAppPause) AppLifecycle.OnPause = null;
         var gm = GameManager.Instance;
         if (gm.gameMenusController == this) gm.gameMenusController = null;
+        gm.CoinsChanged -= _showCoins;
+        gm.ScoreChanged -= _showScore;
         DisplaySettings.AllowScreenSleep = true;
     }
 
@@ -123,21 +131,16 @@ public partial class GameMenusController : Component
     /// <summary>A timer tick: shows the remaining time.</summary>
     public void UpdateTimeText(int time) => TimeTextText?.SetNumber(StaticStrings.timeText + "\n", time);
 
-    /// <summary>Adds <paramref name="coins"/> to the balance, or replaces it when <paramref name="reset"/>; shows the total.</summary>
-    public void UpdateCoinsText(int coins, bool reset)
-    {
-        var gm = GameManager.Instance;
-        gm.coins = reset ? coins : gm.coins + coins;
-        CoinsTextText?.SetNumber(StaticStrings.coinsText + "\n", gm.coins);
-    }
+    /// <summary>Adds <paramref name="coins"/> to the balance, or replaces it when <paramref name="reset"/>; the label follows.</summary>
+    public void UpdateCoinsText(int coins, bool reset) => HudCalls.UpdateCoinsText(coins, reset);
 
-    /// <summary>Adds <paramref name="score"/> to the level's score, or replaces it when <paramref name="reset"/>; shows the total.</summary>
-    public void UpdateScoreText(int score, bool reset)
-    {
-        var gm = GameManager.Instance;
-        gm.score = reset ? score : gm.score + score;
-        ScoreTextText?.SetNumber(StaticStrings.scoreText + "\n", gm.score);
-    }
+    /// <summary>Adds <paramref name="score"/> to the level's score, or replaces it when <paramref name="reset"/>; the label follows.</summary>
+    public void UpdateScoreText(int score, bool reset) => HudCalls.UpdateScoreText(score, reset);
+
+    // the labels follow the game state's totals
+    void ShowCoins(int coins) => CoinsTextText?.SetNumber(StaticStrings.coinsText + "\n", coins);
+
+    void ShowScore(int score) => ScoreTextText?.SetNumber(StaticStrings.scoreText + "\n", score);
 
     /// <summary>Shows the hurry-up banner for five seconds of running time.</summary>
     public void ShowHurryUpText()

@@ -46,10 +46,10 @@ public sealed class GameManagerTests : GameStateScope
         var state = GameManager.Instance;
         state.gameStarted = true;
         state.mapBoundsMin = 42.5f;
-        state.score = 3150;
+        state.SetScore(3150);
         state.checkpointReached = true;
         state.CurrentLevel = 9;
-        state.coins = 77;
+        state.SetCoins(77);
         state.maxScore = 6000;
         state.mapBoundsMax = 180f;
         state.checkpointPosition = new Vector2(55f, -3f);
@@ -72,5 +72,30 @@ public sealed class GameManagerTests : GameStateScope
         Assert.Equal(1200, state.scoreCheckpoint);
         Assert.Equal(40f, state.checkpointMinMapBounds);
         Assert.False(state.firstStart);
+    }
+
+    [Fact]
+    public void Score_and_coins_change_through_its_methods_which_tell_the_listeners_of_each_change()
+    {
+        var state = GameManager.Instance;
+        var scores = new List<int>();
+        var coins = new List<int>();
+        state.ScoreChanged += scores.Add;
+        state.CoinsChanged += coins.Add;
+
+        state.AddScore(100);
+        state.AddScore(0);
+        state.SetScore(100);
+        state.SetScore(3150);
+        state.Reset();
+        state.AddCoins(1);
+        state.AddCoins(5);
+        state.SetCoins(6);
+        state.AddCoins(-2);
+
+        Assert.Equal([100, 3150, 0], scores);
+        Assert.Equal([1, 6, 4], coins);
+        Assert.Equal(0, state.score);
+        Assert.Equal(4, state.coins);
     }
 }

@@ -77,16 +77,16 @@ public sealed class LevelResultTests : GameStateScope
     {
         var state = GameManager.Instance;
         state.CurrentLevel = 12;
-        state.score = 4000;
+        state.SetScore(4000);
         state.maxScore = 5000;
-        state.coins = 230;
+        state.SetCoins(230);
         Store.SetString("PLAYER_STATE", "2;9");
 
         SavedProgress.RecordLevelResult(state);
         Assert.Equal(230, Store.GetInt("COINS"));
         Assert.Equal("2;9", Store.GetString("PLAYER_STATE"));
 
-        state.coins = 240;
+        state.SetCoins(240);
         LevelResult finish = SavedProgress.RecordLevelFinish(state, lifes: 3);
         Assert.Equal(240, Store.GetInt("COINS"));
         Assert.Equal("3;12", Store.GetString("PLAYER_STATE"));
@@ -109,6 +109,70 @@ public sealed class LevelResultTests : GameStateScope
         Assert.Equal(8, reopened.GetInt("MAX_UNLOCKED_LVL"));
         Assert.Equal(1, reopened.GetInt("UNLOCKED_LEVELS8"));
         Assert.Equal(55, reopened.GetInt("COINS"));
+    }
+
+    [Fact]
+    public void A_finish_is_one_save_and_coins_another_game_saved_meanwhile_are_added_to_this_games()
+    {
+        using var folder = new TempDirectory();
+        string path = Path.Combine(folder.Path, "prefs.json");
+        PreferenceStore.Current = Store = PreferenceStore.Open(path);
+        var other = PreferenceStore.Open(path);
+        var state = GameManager.Instance;
+        var shown = new List<int>();
+        state.CoinsChanged += shown.Add;
+        state.CurrentLevel = 4;
+        state.maxScore = 4000;
+
+        // this game takes 10 coins to a checkpoint while the other game saves 50
+        state.AddCoins(10);
+        other.SetInt("COINS", 50);
+        SavedProgress.SaveCoins(state);
+        Assert.Equal(60, state.coins);
+
+        // then 5 more to the finish, while the other game's balance rises by 20
+        state.AddCoins(5);
+        using (other.Batch()) other.SetInt("COINS", other.GetInt("COINS") + 20);
+        other.SetInt("POINTS9", 1200);
+        int saves = Store.SavesWritten;
+        state.SetScore(3100);
+        SavedProgress.RecordLevelFinish(state, lifes: 2);
+
+        Assert.Equal(saves + 1, Store.SavesWritten);
+        var reopened = PreferenceStore.Open(path);
+        Assert.Equal(85, reopened.GetInt("COINS"));
+        Assert.Equal(85, state.coins);
+        Assert.Equal([10, 60, 65, 85], shown);
+        Assert.Equal(3100, reopened.GetInt("POINTS4"));
+        Assert.Equal(3, reopened.GetInt("STARS4"));
+        Assert.Equal("2;4", reopened.GetString("PLAYER_STATE"));
+        Assert.Equal(1200, reopened.GetInt("POINTS9"));
+    }
+
+    [Fact]
+    public void A_key_holding_the_other_kind_reads_as_its_default_with_one_warning_naming_it()
+    {
+        Store.SetString("COINS", "480");
+        Store.SetInt("PLAYER_STATE", 3);
+        Store.SetInt("POINTS2", 900);
+        var logged = new List<string>();
+        void Listen(Engine.Diagnostics.LogLevel _, string m) { lock (logged) logged.Add(m); }
+        Engine.Diagnostics.Log.MessageLogged += Listen;
+        try
+        {
+            Assert.Equal(0, SavedProgress.SavedCoins);
+            Assert.Equal(0, SavedProgress.SavedCoins);
+            Assert.False(SavedProgress.TryGetCarriedLifes(1, out _));
+            Assert.Equal(1, SavedProgress.RecordLevelResult(level: 2, score: 100, maxScore: 4000, coins: 0).Stars);
+        }
+        finally { Engine.Diagnostics.Log.MessageLogged -= Listen; }
+
+        string[] warnings;
+        lock (logged) warnings = logged.Where(m => m.StartsWith("Preference \"", StringComparison.Ordinal)).ToArray();
+        Assert.True(warnings.Length == 2, string.Join(" | ", warnings));
+        Assert.Contains(warnings, m => m.Contains("\"COINS\""));
+        Assert.Contains(warnings, m => m.Contains("\"PLAYER_STATE\""));
+        Assert.Equal(900, Store.GetInt("POINTS2"));
     }
 
     [Theory]

@@ -182,7 +182,7 @@ public sealed class HudRulesTests : GameStateScope
         var run = HudRun.Start(1);
         var gm = GameManager.Instance;
         gm.maxScore = 10000;
-        gm.score = score;
+        gm.SetScore(score);
         var hud = run.Hud;
         var lit = hud.StarEnabledSprite;
         int shownWhenSecondLit = -1;

@@ -106,6 +106,18 @@ public sealed class StartGameTests : MenuScope
     }
 
     [Fact]
+    public void The_menus_coin_balance_shows_the_saved_coins_and_follows_every_change()
+    {
+        Store.SetInt("COINS", 480);
+        var menu = Open();
+        var count = menu.World.FindObjectOfType<MenuCoins>()!.label!;
+        Assert.Equal("480", count.text);
+
+        GameManager.Instance.AddCoins(50);
+        Assert.Equal("530", count.text);
+    }
+
+    [Fact]
     public void The_sound_switch_flips_the_volume_the_picture_and_the_saved_value()
     {
         var menu = Open();

@@ -61,7 +61,7 @@ public sealed class HudWindowTests(WindowFixture w) : LevelWindowTest(w)
         var (world, hud) = StartLevel(width, height);
         _w.Render(world, $"finish-start-{width}", frames: 200);
         var gm = GameManager.Instance;
-        gm.score = gm.maxScore;
+        gm.SetScore(gm.maxScore);
         hud.HideMainGUI();
         gm.playerController!.LevelFinished(false);
         var pic = _w.Render(world, $"level-complete-{width}", frames: 150);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Leapling.Engine;
-using Leapling.Engine.Storage;
 using Leapling.Engine.Ui;
 
 namespace Leapling.Game;
@@ -34,10 +33,10 @@ public sealed class LevelButton : Component
         text = textObject?.GetComponent<Text>();
         transform.localPosition = new Vector3(position.X, position.Y, 0f);
 
-        int unlocked = Prefs.GetInt(SavedProgress.UnlockedLevelsKey(lvl));
-        int s = Prefs.GetInt(SavedProgress.StarsKey(lvl));
+        bool unlocked = SavedProgress.LevelUnlocked(lvl);
+        int s = SavedProgress.LevelStars(lvl);
         // a level whose map is missing cannot be played, whatever the saved progress says
-        if (!LevelMaps.Has(lvl) || (unlocked == 0 && lvl > 1 && !ConstantsGB.UnlockAllLevels))
+        if (!LevelMaps.Has(lvl) || (!unlocked && lvl > 1 && !ConstantsGB.UnlockAllLevels))
         {
             textObject?.SetActive(false);
             var image = GetComponent<Image>();

@@ -9,13 +9,21 @@ public sealed class MenuCoins : Component
 {
     public Text? label;
 
-    private int _shown = int.MinValue;
+    private readonly Action<int> _show;
 
-    protected override void Update()
+    public MenuCoins() => _show = Show;
+
+    protected override void Start()
     {
-        int coins = GameManager.Instance.coins;
-        if (coins == _shown || label == null) return;
-        _shown = coins;
-        label.text = coins.ToString(CultureInfo.InvariantCulture);
+        var gm = GameManager.Instance;
+        gm.CoinsChanged += _show;
+        Show(gm.coins);
+    }
+
+    protected override void OnDestroy() => GameManager.Instance.CoinsChanged -= _show;
+
+    private void Show(int coins)
+    {
+        if (label != null) label.text = coins.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,5 +1,4 @@
 using Leapling.Engine.Diagnostics;
-using Leapling.Engine.Storage;
 using Leapling.Engine.Ui;
 using Leapling.Game.Platform;
 
@@ -13,7 +12,7 @@ internal static class MenuPrompts
         MessageBox.Show(ConstantsGB.RATE_TITLE, ConstantsGB.RATE_CONTENT, new MessageBoxButton(ConstantsGB.RATE_BUTTON_YES, static () =>
         {
             Log.Info("Yes RATE!");
-            Prefs.SetInt(SavedProgress.DidRateKey, 1);
+            SavedProgress.DidRate = true;
             Links.Open(ConstantsGB.RATE_URL);
         }));
 }

@@ -1,6 +1,5 @@
 using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
-using Leapling.Engine.Storage;
 using Leapling.Engine.Ui;
 using Leapling.Game.Platform;
 
@@ -53,7 +52,7 @@ public sealed class StartGame : Component
 
         // sound: only the muted state needs applying, the listener starts at full volume; a run
         // started muted (--mute) shows the speaker off too, and its first tap turns the sound on
-        if (Prefs.GetInt(StaticStrings.PrefsPlayerSoundEnabled) > 0 || world.Audio.ListenerVolume == 0f)
+        if (SavedProgress.SoundOff || world.Audio.ListenerVolume == 0f)
         {
             ShowSoundSprite(1);
             world.Audio.ListenerVolume = 0f;
@@ -79,10 +78,10 @@ public sealed class StartGame : Component
 
         // the consent dialog, once per installation
         CookiesGUI?.SetActive(false);
-        if (StaticStrings.showCookiesDialog && Prefs.GetInt(StaticStrings.PrefsCookiesDialogDisplayed) == 0)
+        if (StaticStrings.showCookiesDialog && !SavedProgress.CookiesDialogShown)
         {
             CookiesGUI?.SetActive(true);
-            Prefs.SetInt(StaticStrings.PrefsCookiesDialogDisplayed, 1);
+            SavedProgress.CookiesDialogShown = true;
         }
         InitWorldsGUI();
     }
@@ -93,7 +92,7 @@ public sealed class StartGame : Component
         var strip = ButtonsGUI;
         if (strip == null || levelSelectWorldView == null) return;
         int worlds = WorldCount;
-        int m = Prefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl);
+        int m = SavedProgress.MaxUnlockedLevel;
         int p = (m - 1) / SavedProgress.LevelsPerWorld;
         // a saved level beyond the last world (fewer levels than before) or below the first shows a real page
         p = Math.Clamp(p, 0, Math.Max(0, worlds - 1));
@@ -151,13 +150,13 @@ public sealed class StartGame : Component
         {
             world.Audio.ListenerVolume = 0f;
             ShowSoundSprite(1);
-            Prefs.SetInt(StaticStrings.PrefsPlayerSoundEnabled, 1);
+            SavedProgress.SoundOff = true;
         }
         else
         {
             world.Audio.ListenerVolume = 1f;
             ShowSoundSprite(0);
-            Prefs.SetInt(StaticStrings.PrefsPlayerSoundEnabled, 0);
+            SavedProgress.SoundOff = false;
         }
     }
 
@@ -186,7 +185,7 @@ public sealed class StartGame : Component
         if (buttonIndex == 0)
         {
             Log.Info("Button 111 was clicked");
-            Prefs.SetInt(SavedProgress.DidRateKey, 1);
+            SavedProgress.DidRate = true;
             Links.Open(ConstantsGB.RATE_URL);
         }
         else if (buttonIndex == 1)
