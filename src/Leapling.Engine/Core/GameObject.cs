@@ -64,6 +64,9 @@ public sealed class GameObject
     /// <summary>True once the object has been destroyed (or is about to be, this frame).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The template this object was made from (the root of an instance only), or null.</summary>
+    public Template? template { get; internal set; }
+
     internal bool PendingDestroy;
     internal bool SurvivesLoad;
     internal bool Constructing;

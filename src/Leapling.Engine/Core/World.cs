@@ -166,6 +166,7 @@ public sealed partial class World
         try
         {
             obj = TakeSpare(template) ?? template.Build(this);
+            obj.template = template;
             if (parent != null) obj.transform.SetParent(parent, false);
             obj.transform.position = position;
         }

@@ -117,11 +117,29 @@ public static class Input
     public static bool GetKeyUp(Key key) => World.Current.Input.GetKeyUp(key);
 }
 
-/// <summary>Replays scripted key changes: lines "FRAME KEY down|up".</summary>
+/// <summary>
+/// Replays an input script: lines "FRAME KEY down|up" (a key change) and "FRAME click ACTION
+/// [LABEL]" (a press of the interface button bound to ACTION, the one reading LABEL when given).
+/// </summary>
 public sealed class ScriptedInput
 {
-    private readonly List<(long frame, Key key, bool down)> _events = new();
+    private readonly struct Entry
+    {
+        public Entry(long frame, Key key, bool down, string? click, string? label)
+        {
+            Frame = frame; Key = key; Down = down; Click = click; Label = label;
+        }
+        public readonly long Frame;
+        public readonly Key Key;
+        public readonly bool Down;
+        public readonly string? Click, Label;
+    }
+
+    private readonly List<Entry> _events = new();
     private int _next;
+
+    /// <summary>The word of a click line.</summary>
+    public const string ClickWord = "click";
 
     /// <summary>Parses a script; unknown keys or malformed lines throw <see cref="FormatException"/> naming the line.</summary>
     public static ScriptedInput Parse(string text, Func<string, Key?> keyNames)
@@ -134,8 +152,14 @@ public sealed class ScriptedInput
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length >= 3 && parts[1] == ClickWord && long.TryParse(parts[0], out var at) && at >= 0)
+            {
+                string? label = parts.Length > 3 ? string.Join(' ', parts, 3, parts.Length - 3) : null;
+                s._events.Add(new Entry(at, default, false, parts[2], label));
+                continue;
+            }
             if (parts.Length != 3 || !long.TryParse(parts[0], out var frame) || frame < 0)
-                throw new FormatException($"line {lineNo}: expected \"FRAME KEY down|up\", got \"{line}\"");
+                throw new FormatException($"line {lineNo}: expected \"FRAME KEY down|up\" or \"FRAME click ACTION\", got \"{line}\"");
             var key = keyNames(parts[1]) ?? throw new FormatException($"line {lineNo}: unknown key \"{parts[1]}\"");
             bool down = parts[2] switch
             {
@@ -143,22 +167,29 @@ public sealed class ScriptedInput
                 "up" => false,
                 _ => throw new FormatException($"line {lineNo}: expected down or up, got \"{parts[2]}\""),
             };
-            s._events.Add((frame, key, down));
+            s._events.Add(new Entry(frame, key, down, null, null));
         }
-        s._events.Sort(static (a, b) => a.frame.CompareTo(b.frame));
+        // stable: lines of one frame keep their order
+        var sorted = s._events.OrderBy(static e => e.Frame).ToList();
+        s._events.Clear();
+        s._events.AddRange(sorted);
         return s;
     }
 
-    /// <summary>Feeds every event of <paramref name="frame"/> into the input state.</summary>
-    public void Feed(long frame, InputState input)
+    /// <summary>
+    /// Feeds every event due by <paramref name="frame"/>: key changes into the input state, clicks
+    /// to <paramref name="click"/> (action, label or null); without it clicks are skipped.
+    /// </summary>
+    public void Feed(long frame, InputState input, Action<string, string?>? click = null)
     {
-        while (_next < _events.Count && _events[_next].frame <= frame)
+        while (_next < _events.Count && _events[_next].Frame <= frame)
         {
             var e = _events[_next++];
-            input.SetKey(e.key, e.down);
+            if (e.Click != null) click?.Invoke(e.Click, e.Label);
+            else input.SetKey(e.Key, e.Down);
         }
     }
 
     /// <summary>The last frame with an event, or −1.</summary>
-    public long LastFrame => _events.Count == 0 ? -1 : _events[^1].frame;
+    public long LastFrame => _events.Count == 0 ? -1 : _events[^1].Frame;
 }

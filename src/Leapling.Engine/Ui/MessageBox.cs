@@ -48,6 +48,9 @@ public sealed class MessageBox : Component
         }
     }
 
+    /// <summary>Raised with the title whenever a box opens (for traces).</summary>
+    public static event Action<string>? Opened;
+
     /// <summary>Shows a box with a close button in its title bar.</summary>
     public static MessageBox Show(string title, string message, params MessageBoxButton[] buttons) => Show(title, message, true, buttons);
 
@@ -60,6 +63,7 @@ public sealed class MessageBox : Component
         root.Stretch();
         var box = root.gameObject.AddComponent<MessageBox>();
         box.Build(title, message, showCloseButton, buttons);
+        Opened?.Invoke(title);
         return box;
     }
 

@@ -14,6 +14,14 @@ public sealed class UiEvent
     /// <summary>Number of actions.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>True when one of the actions calls the method named <paramref name="methodName"/> (a script's click finds its button so).</summary>
+    public bool HasListener(string methodName)
+    {
+        for (int i = 0; i < _listeners.Count; i++)
+            if (_listeners[i].Method.Name == methodName) return true;
+        return false;
+    }
+
     /// <summary>Runs the actions; one added while running waits for the next time.</summary>
     public void Invoke()
     {

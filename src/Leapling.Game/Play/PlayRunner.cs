@@ -28,6 +28,10 @@ public sealed class PlayOptions
     public bool Stats { get; init; }
     /// <summary>Frames a second of the simulated display (<see cref="PlayRunner.MinFps"/> to <see cref="PlayRunner.MaxFps"/>); physics stays at 50 steps a second.</summary>
     public int Fps { get; init; } = PlayRunner.DefaultFps;
+    /// <summary>Each trace line lists the enemies, platforms, blocks, items and bullets (<see cref="TracedKinds"/>).</summary>
+    public bool TraceObjects { get; init; }
+    /// <summary>Start at the main menu instead of a level: the script clicks its way in.</summary>
+    public bool Menu { get; init; }
 }
 
 /// <summary>
@@ -70,8 +74,13 @@ public sealed class PlayRunner
     /// <summary>Physics steps run since the start banner (the trace's lines).</summary>
     public long Steps => World.Clock.fixedStepCount - _stepsAtStart;
 
-    PlayRunner(World world, ScriptedInput? script, TextWriter? trace, int fps)
+    readonly Action<string, string?> _click;
+    readonly Action<string> _dialog;
+
+    PlayRunner(World world, ScriptedInput? script, TextWriter? trace, int fps, bool traceObjects = false)
     {
+        _click = Click;
+        _dialog = OnDialog;
         if (fps < MinFps || fps > MaxFps) throw new ArgumentOutOfRangeException(nameof(fps), fps, $"the frame rate must be {MinFps} to {MaxFps}");
         World = world;
         _fps = fps;
@@ -79,8 +88,9 @@ public sealed class PlayRunner
         _script = script;
         if (trace != null)
         {
-            _trace = new PlayTraceWriter(trace);
+            _trace = new PlayTraceWriter(trace) { TraceObjects = traceObjects };
             world.Audio.Played += _trace.OnPlayed;
+            Engine.Ui.MessageBox.Opened += _dialog;
             GameTrace.Record(_trace.Events);
             world.AfterFixedStep += WriteStep;
         }
@@ -132,7 +142,13 @@ public sealed class PlayRunner
         var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
         int level = options.Level ?? LevelOfMapFile(options.MapPath);
         string? folder = options.MapPath != null ? Path.GetDirectoryName(Path.GetFullPath(options.MapPath)) : options.MapsFolder;
-        var runner = new PlayRunner(world, script, trace, options.Fps);
+        var runner = new PlayRunner(world, script, trace, options.Fps, options.TraceObjects);
+        if (options.Menu)
+        {
+            // frame 0 is the menu's first frame; the trace starts there
+            GameApp.Boot(world, new GameStartOptions { MapsFolder = options.MapsFolder, Seed = options.Seed, Headless = true });
+            return runner;
+        }
         GameApp.Boot(world, new GameStartOptions { Level = level, MapsFolder = folder, Seed = options.Seed, Headless = true });
         var loader = world.FindObjectOfType<MapLoader>();
         if (loader != null && options.MapPath != null && level - 1 < loader.Maps.Count)
@@ -250,11 +266,14 @@ public sealed class PlayRunner
         }
     }
 
-    /// <summary>Runs one frame with the scripted keys of this frame.</summary>
+    /// <summary>Runs one frame with the scripted keys and clicks of this frame.</summary>
     public void Frame()
     {
-        _script?.Feed(_frame, World.Input);
+        World.Current = World;
+        _script?.Feed(_frame, World.Input, _click);
         World.Frame(_frameTime);
+        // while time stands still nothing steps: what was noted is written at once
+        if (_recording && _trace != null && World.Clock.timeScale == 0f && _trace.HasPending) _trace.WritePaused(_frame, Player);
         _frame++;
         var player = Player;
         if (player != null && player.isDead) _deadFor += _frameTime;
@@ -295,13 +314,40 @@ public sealed class PlayRunner
         stats?.Stop();
     }
 
-    /// <summary>Stops listening to the world.</summary>
+    /// <summary>Ends the run: the trace's last line carries what was noted since the line before; stops listening to the world.</summary>
     public void Stop()
     {
         if (_trace == null) return;
+        if (_recording) _trace.WriteEnd(Math.Max(0, _frame - 1), Player, World.Clock.timeScale == 0f);
         World.AfterFixedStep -= WriteStep;
         World.Audio.Played -= _trace.OnPlayed;
+        Engine.Ui.MessageBox.Opened -= _dialog;
         GameTrace.Record(null);
+        _recording = false;
+    }
+
+    void Click(string action, string? label) => ClickButton(World, action, label);
+
+    /// <summary>
+    /// A script's click in <paramref name="world"/>: presses the button bound to
+    /// <paramref name="action"/> (the one reading <paramref name="label"/> when given) and notes
+    /// "click ACTION", or notes "click ACTION: no button" when no such button can be pressed.
+    /// </summary>
+    public static void ClickButton(World world, string action, string? label)
+    {
+        var name = label != null ? action + " " + label : action;
+        if (Engine.Ui.ButtonPress.Find(world, action, label, out var at) == null)
+        {
+            GameTrace.Note("click", name + ": no button");
+            return;
+        }
+        GameTrace.Note("click", name);
+        Engine.Ui.ButtonPress.Press(world, at);
+    }
+
+    void OnDialog(string title)
+    {
+        if (World.HasCurrent && World.Current == World) GameTrace.Note("dialog", title);
     }
 
     void WriteStep()

@@ -5,9 +5,12 @@ namespace Leapling.Game;
 
 /// <summary>
 /// Writes the play trace: one JSON object per line and physics step, with the player's state,
-/// the sounds started and the notable calls since the previous line. Numbers use the invariant
-/// culture and at most four decimals, so the same run writes the same bytes. Writing a line
-/// allocates nothing.
+/// the sounds started and the notable calls since the previous line. While time stands still a
+/// line is written whenever something was noted, and at the end of the run a last one carries
+/// what is left; both keep the step of the line before and say so ("paused", "end"). With
+/// <see cref="TraceObjects"/> each line also lists the enemies, platforms, blocks, items and
+/// bullets (<see cref="TracedKinds"/>). Numbers use the invariant culture and at most four
+/// decimals, so the same run writes the same bytes. Writing a line allocates nothing.
 /// </summary>
 public sealed class PlayTraceWriter
 {
@@ -15,13 +18,20 @@ public sealed class PlayTraceWriter
     readonly char[] _num = new char[48];
     readonly List<string> _sounds = new();
     readonly List<string> _events = new();
-    long _step;
+    readonly Dictionary<Template, TracedKinds.Kind> _kinds = new();
+    long _steps, _lines;
 
     /// <summary>Writes to <paramref name="output"/>.</summary>
     public PlayTraceWriter(TextWriter output) => _out = output;
 
     /// <summary>Lines written.</summary>
-    public long Lines => _step;
+    public long Lines => _lines;
+
+    /// <summary>Each line lists the traced objects (`play --trace-objects`).</summary>
+    public bool TraceObjects { get; init; }
+
+    /// <summary>True when sounds or events were noted since the last line.</summary>
+    public bool HasPending => _sounds.Count > 0 || _events.Count > 0;
 
     /// <summary>The list notable calls collect in (give it to <see cref="GameTrace.Record"/>).</summary>
     public List<string> Events => _events;
@@ -37,14 +47,30 @@ public sealed class PlayTraceWriter
     }
 
     /// <summary>Writes the line of one physics step.</summary>
-    public void WriteStep(long frame, PlayerController? player)
+    public void WriteStep(long frame, PlayerController? player) => WriteLine(frame, player, _steps++, false, false);
+
+    /// <summary>Writes a line while time stands still: the step of the line before, marked "paused".</summary>
+    public void WritePaused(long frame, PlayerController? player) => WriteLine(frame, player, LastStep, true, false);
+
+    /// <summary>Writes the run's last line when anything is left to say; <paramref name="paused"/> when time stands still.</summary>
+    public void WriteEnd(long frame, PlayerController? player, bool paused)
+    {
+        if (HasPending) WriteLine(frame, player, LastStep, paused, true);
+    }
+
+    long LastStep => Math.Max(0, _steps - 1);
+
+    void WriteLine(long frame, PlayerController? player, long step, bool paused, bool end)
     {
         var gm = GameManager.Instance;
         var w = _out;
+        _lines++;
         w.Write("{\"step\":");
-        Int(_step++);
+        Int(step);
         w.Write(",\"frame\":");
         Int(frame);
+        if (paused) w.Write(",\"paused\":true");
+        if (end) w.Write(",\"end\":true");
         if (player != null)
         {
             var p = player.transform.position;
@@ -76,9 +102,42 @@ public sealed class PlayTraceWriter
         List(_sounds);
         w.Write(",\"events\":");
         List(_events);
+        if (TraceObjects && World.HasCurrent) Objects(World.Current);
         w.Write("}\n");
         _sounds.Clear();
         _events.Clear();
+    }
+
+    // every listed object in creation order: {"kind","boss"?,"x","y","active"}
+    void Objects(World world)
+    {
+        var w = _out;
+        w.Write(",\"objects\":[");
+        var objects = world.Objects;
+        bool first = true;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            var template = o.template;
+            if (template == null || o.IsDestroyed) continue;
+            if (!_kinds.TryGetValue(template, out var kind))
+            {
+                if (!TracedKinds.TryGet(template, out kind)) kind = default;
+                _kinds[template] = kind;
+            }
+            if (kind.Name == null) continue;
+            if (!first) w.Write(',');
+            first = false;
+            var p = o.transform.position;
+            w.Write("{\"kind\":");
+            Str(kind.Name);
+            if (kind.Boss > 0) { w.Write(",\"boss\":"); Int(kind.Boss); }
+            w.Write(",\"x\":"); Num(p.X);
+            w.Write(",\"y\":"); Num(p.Y);
+            w.Write(",\"active\":"); Bool(o.activeInHierarchy);
+            w.Write('}');
+        }
+        w.Write(']');
     }
 
     void Int(long value)

@@ -10,10 +10,16 @@ namespace Leapling.Game;
 public sealed class ScriptAfterBanner
 {
     readonly ScriptedInput _script;
+    readonly Action<string, string?> _click;
     AnimateStartGame? _banner;
+    World? _world;
     long _played;
 
-    public ScriptAfterBanner(ScriptedInput script) => _script = script;
+    public ScriptAfterBanner(ScriptedInput script)
+    {
+        _script = script;
+        _click = Click;
+    }
 
     /// <summary>Parses a script of <see cref="PlayRunner.KeyByName"/> keys; a bad line throws <see cref="FormatException"/>.</summary>
     public static ScriptAfterBanner Parse(string text) => new(ScriptedInput.Parse(text, PlayRunner.KeyByName));
@@ -31,12 +37,19 @@ public sealed class ScriptAfterBanner
         return _banner != null && _banner.finished ? 0 : -1;
     }
 
-    /// <summary>Call before each world frame: feeds the keys of this frame once the banner is over.</summary>
+    // a click presses the button as play does; one that finds none is noted and skipped
+    void Click(string action, string? label)
+    {
+        if (_world != null) PlayRunner.ClickButton(_world, action, label);
+    }
+
+    /// <summary>Call before each world frame, after the pointers: feeds the keys and clicks of this frame once the banner is over.</summary>
     public void BeforeFrame(World world)
     {
         long frame = NextFrame(world);
         if (frame < 0) return;
-        _script.Feed(frame, world.Input);
+        _world = world;
+        _script.Feed(frame, world.Input, _click);
         _played = frame + 1;
     }
 }

@@ -19,7 +19,7 @@ internal static class LeaplingCommandLine
         var verbose = new Option<bool>(VerboseOption) { Description = "Also print the game's informative lines (start-up, each map's summary) on standard error", Recursive = true };
         var screenshot = OptionChecks.OutputFile("--screenshot", "Render --frames frames, save a PNG picture to FILE and exit");
         var frames = OptionChecks.Number("--frames", "Number of frames to run", min: 1);
-        var script = OptionChecks.InputFile("--inputs", "Play the input script FILE of --level N as play does (lines \"FRAME KEY down|up\"), one script frame per window frame; --frames then counts from the end of the start banner");
+        var script = OptionChecks.InputFile("--inputs", "Play the input script FILE of --level N as play does (lines \"FRAME KEY down|up\" and \"FRAME click ACTION\"), one script frame per window frame; --frames then counts from the end of the start banner");
         var seed = OptionChecks.Number("--seed", "Seed of the random source (default 1)");
         var size = new Option<string?>("--window-size") { Description = "Window size in pixels", HelpName = "WxH" };
         var sheet = new Option<string?>("--asset-sheet") { Description = "Draw every picture with its name into one PNG FILE for review and exit", HelpName = "FILE" };
@@ -70,17 +70,19 @@ internal static class LeaplingCommandLine
         inspect.SetAction(r => InspectCommand.Run(r.GetValue(inspectMap)!, r.GetValue(prefs)));
         root.Add(inspect);
 
-        // play (MAP.tmx | --level N)
+        // play (MAP.tmx | --level N | --menu)
         var playMap = new Argument<string?>("MAP.tmx") { Description = "The level map to play", Arity = ArgumentArity.ZeroOrOne };
         var playLevel = OptionChecks.Number("--level", "Play level N of the maps folder", min: 1);
         var playMaps = OptionChecks.Folder("--maps", "Folder of the level maps");
-        var inputs = OptionChecks.InputFile("--inputs", "Input script: lines \"FRAME KEY down|up\", KEY one of left, right, down, jump, fire, pause");
+        var inputs = OptionChecks.InputFile("--inputs", "Input script: lines \"FRAME KEY down|up\", KEY one of left, right, down, jump, fire, pause, and \"FRAME click ACTION [LABEL]\" (press the shown button bound to ACTION, e.g. PauseGame)");
         var playFrames = OptionChecks.Number("--frames", "Frames to run (default: until the level is over)", min: 1);
         var trace = OptionChecks.OutputFile("--trace", "Write the JSON-lines trace to FILE (- for standard output)");
         var playSeed = OptionChecks.Number("--seed", "Seed of the random source (default 1)");
         var stats = new Option<bool>("--stats") { Description = "Print frames simulated per second of processor time and bytes allocated per frame after the first second" };
         var playFps = FpsOption("Simulated display rate; physics stays at 50 steps a second, input frames count at this rate");
-        var play = new Command("play", "Run a level headless with scripted input") { playMap, playLevel, playMaps, inputs, playFrames, trace, playSeed, stats, playFps };
+        var traceObjects = new Option<bool>("--trace-objects") { Description = "Each trace line also lists the enemies, platforms, blocks, items and bullets: kind, x, y, active" };
+        var playMenu = new Option<bool>("--menu") { Description = "Start at the main menu (the script clicks through the menu and the level selector)" };
+        var play = new Command("play", "Run a level headless with scripted input") { playMap, playLevel, playMaps, inputs, playFrames, trace, playSeed, stats, playFps, traceObjects, playMenu };
         play.Validators.Add(r =>
         {
             // an unknown option lands in the map's place
@@ -89,12 +91,14 @@ internal static class LeaplingCommandLine
                 r.AddError(UnknownOption(map));
                 return;
             }
-            bool hasMap = r.GetValue(playMap) != null, hasLevel = r.GetResult(playLevel) != null;
-            if (hasMap && hasLevel) r.AddError("play takes MAP.tmx or --level N, not both");
-            else if (!hasMap && !hasLevel) r.AddError("play needs MAP.tmx or --level N");
+            bool hasMap = r.GetValue(playMap) != null, hasLevel = r.GetResult(playLevel) != null, hasMenu = r.GetValue(playMenu);
+            int starts = (hasMap ? 1 : 0) + (hasLevel ? 1 : 0) + (hasMenu ? 1 : 0);
+            if (starts > 1) r.AddError("play takes one of MAP.tmx, --level N or --menu");
+            else if (starts == 0) r.AddError("play needs MAP.tmx, --level N or --menu");
         });
         play.SetAction(r => PlayCommand.Run(r.GetValue(playMap), r.GetValue(playLevel), r.GetValue(inputs), r.GetValue(playFrames),
-            r.GetValue(trace), r.GetValue(playSeed) ?? 1, r.GetValue(prefs), r.GetValue(playMaps), r.GetValue(stats), r.GetValue(playFps) ?? PlayRunner.DefaultFps));
+            r.GetValue(trace), r.GetValue(playSeed) ?? 1, r.GetValue(prefs), r.GetValue(playMaps), r.GetValue(stats), r.GetValue(playFps) ?? PlayRunner.DefaultFps,
+            r.GetValue(traceObjects), r.GetValue(playMenu)));
         root.Add(play);
         return root;
     }

@@ -9,7 +9,8 @@ namespace Leapling.Host.Cli;
 public static class PlayCommand
 {
     /// <summary>Runs the command; returns the process exit code.</summary>
-    public static int Run(string? map, int? level, string? inputs, int? frames, string? trace, int seed, string? prefs, string? maps, bool stats = false, int fps = PlayRunner.DefaultFps)
+    public static int Run(string? map, int? level, string? inputs, int? frames, string? trace, int seed, string? prefs, string? maps, bool stats = false, int fps = PlayRunner.DefaultFps,
+        bool traceObjects = false, bool menu = false)
     {
         AssetCheck.Require();
         if (level is { } n) RequireLevelMap(n, maps);
@@ -34,6 +35,8 @@ public static class PlayCommand
             PrefsPath = prefs,
             Stats = stats,
             Fps = fps,
+            TraceObjects = traceObjects,
+            Menu = menu,
         }, Console.Error, trace == "-" ? Console.Error : output);
     }
 

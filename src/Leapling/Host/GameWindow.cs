@@ -217,9 +217,10 @@ internal sealed class GameWindow : IDisposable
         HandleWindowKeys();
         WatchFocus();
         _input.Feed(_raw, World.Input);
-        _script?.BeforeFrame(World);
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         _pointer!.Feed(World, sw, sh);
+        // after the pointers: a scripted click lays the interface out for this window size
+        _script?.BeforeFrame(World);
         World.Frame(dt);
         _audio?.Update();
         ApplyFrameRate();

@@ -35,8 +35,12 @@ public class PlayCommandTests : GameStateScope
         var b = RunPlay(script, 300);
         Assert.Equal(a, b);
         var lines = a.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        // the fall into the pit ends the trace: 1.5 s later the game-over panel stops the time
-        Assert.Equal(196, lines.Length);
+        // the fall into the pit ends the steps: 1.5 s later the game-over panel stops the time, and
+        // the line written while it stands still, at the step of the line before, says so
+        Assert.Equal(197, lines.Length);
+        Assert.Matches("^\\{\"step\":195,\"frame\":\\d+,\"paused\":true,", lines[^1]);
+        Assert.Contains("\"GameOverShow\"", lines[^1]);
+        Assert.StartsWith("{\"step\":195,", lines[^2]);
         Assert.StartsWith("{\"step\":0,\"frame\":1,\"x\":3,", lines[0]);
         Assert.Contains("\"sounds\":[\"music/MainMusic\"]", lines[0]);
         // running into the map's pit: it ends below the fell-out line
