@@ -30,6 +30,8 @@ public sealed record EnemyKind
     public bool Walks { get; init; } = true;
     /// <summary>The builder's vertical offset; by default half the box, so the map point marks the feet.</summary>
     public float? adjustYPos { get; init; }
+    /// <summary>Drawing order of its picture in the default sorting layer.</summary>
+    public int SortingOrder { get; init; } = EnemyTemplates.SortingOrder;
 
     // lives and frames
     public int lifes { get; init; } = 1;

@@ -93,6 +93,116 @@ public static class EnemyKinds
         Bullets = BulletRule.TakesLives,
     };
 
+    /// <summary>"bee": hovers up and down on the spot.</summary>
+    public static readonly EnemyKind Bee = new()
+    {
+        MapKind = "bee",
+        Points = 100,
+        TemplateName = "beeTemplate",
+        ObjectName = "Bee",
+        Art = "enemies/bee",
+        BoxSize = new Vector2(1f, 0.9f),
+        animationSpeed = 0.06f,
+        Walk = WalkRule.InPlace,
+        Movement = EnemyMovement.Add<EnemyBee>,
+    };
+
+    /// <summary>"fireball": leaps out of the depths and falls back; nothing puts it out.</summary>
+    public static readonly EnemyKind Fireball = new()
+    {
+        MapKind = "fireball",
+        Points = 0,
+        TemplateName = "fireballTemplate",
+        ObjectName = "Fireball",
+        Art = "enemies/fireball",
+        BoxSize = new Vector2(0.8f, 0.9f),
+        isKillable = false,
+        animationSpeed = 0.08f,
+        Walk = WalkRule.InPlace with { collidesWithOtherEnemies = false },
+        Stomp = StompRule.Burns,
+        Movement = EnemyMovement.Add<EnemyFireball>,
+    };
+
+    /// <summary>"spider": climbs and lets itself down on its thread; a hit or a cut thread drops it, the next hit kills.</summary>
+    public static readonly EnemyKind Spider = new()
+    {
+        MapKind = "spider",
+        Points = 100,
+        TemplateName = "spiderTemplate",
+        ObjectName = "Spider",
+        Art = "enemies/spider",
+        BoxSize = new Vector2(1.1f, 0.9f),
+        // no blink after the first hit: the drop stops every tween on it, the blink's too
+        lifes = 2,
+        animationSpeed = 0.2f,
+        Walk = WalkRule.InPlace,
+        Bullets = BulletRule.TakesLives,
+        Movement = EnemySpider.AddTo,
+    };
+
+    /// <summary>"sea_bomb": a bobbing mine; whatever touches it sets it off.</summary>
+    public static readonly EnemyKind SeaBomb = new()
+    {
+        MapKind = "sea_bomb",
+        Points = 100,
+        TemplateName = "seaBombTemplate",
+        ObjectName = "SeaBomb",
+        Art = "enemies/sea_bomb",
+        BoxSize = new Vector2(1.1f, 1.1f),
+        animationSpeed = 0.3f,
+        Walk = WalkRule.InPlace,
+        Stomp = StompRule.Explodes,
+        Death = DeathStyle.InPlace,
+        Movement = EnemyMovement.Add<EnemySeaBomb>,
+    };
+
+    /// <summary>"ffish": leaps out of the water at a player who comes near.</summary>
+    public static readonly EnemyKind FlyingFish = new()
+    {
+        MapKind = "ffish",
+        Points = 100,
+        TemplateName = "flyingFishTemplate",
+        ObjectName = "FlyingFish",
+        Art = "enemies/ffish",
+        BoxSize = new Vector2(1.2f, 0.8f),
+        animationSpeed = 0.12f,
+        Walk = WalkRule.InPlace,
+        Movement = static (go, _) =>
+        {
+            var fish = go.AddComponent<EnemyFlyingFish>();
+            fish.moveSpeedUp = FlyingFishUpTime;
+            fish.moveSpeedDown = FlyingFishDownTime;
+            fish.delayGoDown = FlyingFishTopPause;
+        },
+    };
+
+    /// <summary>The flying fish's leap: seconds per unit up and down, and its pause at the top.</summary>
+    public const float FlyingFishUpTime = 0.07f, FlyingFishDownTime = 0.08f, FlyingFishTopPause = 0.25f;
+
+    /// <summary>"cactus": rises out of the ground and sinks back; its spines hurt a stomping player.</summary>
+    public static readonly EnemyKind Cactus = new()
+    {
+        MapKind = "cactus",
+        Points = 100,
+        TemplateName = "cactusTemplate",
+        ObjectName = "Cactus",
+        Art = "enemies/cactus",
+        BoxSize = new Vector2(1.1f, CactusHeight),
+        // the map point marks its top, a little under the ground it rises out of
+        adjustYPos = -(CactusHeight * 0.5f + CactusBelowGround),
+        SortingOrder = BehindTilesOrder,
+        animationSpeed = 0.4f,
+        Walk = WalkRule.InPlace,
+        Stomp = StompRule.Spiked,
+        Movement = static (go, _) => go.AddComponent<EnemyCactus>().moveYDistance = CactusHeight + CactusBelowGround,
+    };
+
+    /// <summary>The cactus's box height, and how far under the ground its top waits.</summary>
+    public const float CactusHeight = 2.3f, CactusBelowGround = 0.1f;
+
+    /// <summary>Drawing order behind the map's tile layers (drawn from order −100 up), so the ground hides what is in it.</summary>
+    public const int BehindTilesOrder = -101;
+
     /// <summary>The projectile shooting enemies throw: a pebble lobbed towards the player.</summary>
     public static readonly EnemyKind Projectile = new()
     {
@@ -117,6 +227,9 @@ public static class EnemyKinds
     /// <summary>The walking kinds the level builder places.</summary>
     public static readonly EnemyKind[] Walking = { Worm, Snail, Turtle, Hedgehog, Crab };
 
+    /// <summary>The kinds that move up and down on a fixed line.</summary>
+    public static readonly EnemyKind[] UpAndDown = { Bee, Fireball, Spider, SeaBomb, FlyingFish, Cactus };
+
     /// <summary>Every enemy template the game registers, walking kinds first.</summary>
-    public static readonly EnemyKind[] All = [.. Walking, Projectile];
+    public static readonly EnemyKind[] All = [.. Walking, Projectile, .. UpAndDown];
 }

@@ -22,6 +22,9 @@ public sealed record WalkRule
     /// <summary>The component's defaults.</summary>
     public static readonly WalkRule Default = new();
 
+    /// <summary>Does not walk: a body moved by its own movement component alone (its frames still play).</summary>
+    public static readonly WalkRule InPlace = new() { movementVelocity = 0f, isKinematic = true };
+
     internal void ApplyTo(EnemyControllerBase c)
     {
         c.movementVelocity = movementVelocity;
@@ -54,6 +57,17 @@ public sealed record StompRule
 
     /// <summary>Spines on top: a stomp hurts the player.</summary>
     public static readonly StompRule Spiked = new() { isKillableByStomp = false };
+
+    /// <summary>Fire: a stomp hurts the player, and a star does nothing to it.</summary>
+    public static readonly StompRule Burns = new() { isKillableByStomp = false, isKillableWhenPlayerProtectedByStar = false };
+
+    /// <summary>A mine: any touch, stomp or star sets it off (it loses its life) and a stomp or touch hurts the player.</summary>
+    public static readonly StompRule Explodes = new()
+    {
+        isKillableByStomp = false,
+        isKillableWhenPlayerProtectedByStar = false,
+        decreaseLifeWhenCollidedWithPlayer = true,
+    };
 
     /// <summary>A thrown thing: it hurts whoever it touches and is gone; a star only removes it.</summary>
     public static readonly StompRule Thrown = new()
@@ -118,6 +132,9 @@ public sealed record DeathStyle
 
     /// <summary>Gone at once.</summary>
     public static readonly DeathStyle Vanish = new() { DestroyImmediatelyAfterDie = true };
+
+    /// <summary>Every knock-out ends in the ordinary death (its frames), never the upside-down fall.</summary>
+    public static readonly DeathStyle InPlace = new() { flipAfterDieByBullet = false };
 
     internal void ApplyTo(EnemyControllerBase c)
     {

@@ -11,4 +11,10 @@ internal static class EnemySounds
 
     /// <summary>A stopped shell kicked by a touch.</summary>
     public static void EnemyStomp() => GameManager.Instance.MusicManager?.PlayEnemyStompSound();
+
+    /// <summary>A sea bomb blowing up.</summary>
+    public static void Explosion() => GameManager.Instance.MusicManager?.PlayExplosionSound();
+
+    /// <summary>A flying fish leaping out of the water.</summary>
+    public static void FlyingFish() => GameManager.Instance.MusicManager?.PlayFlyingFishSound();
 }

@@ -43,7 +43,7 @@ public static class EnemyTemplates
 
         var render = root.AddComponent<SpriteRenderer>();
         render.sprite = walk.Length > 0 ? walk[0] : Art.Sprite("art/" + kind.Art + "_0", pivot);
-        render.sortingOrder = SortingOrder;
+        render.sortingOrder = kind.SortingOrder;
 
         var box = root.AddComponent<BoxCollider2D>();
         box.size = kind.BoxSize;

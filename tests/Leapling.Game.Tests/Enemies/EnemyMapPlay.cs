@@ -1,0 +1,81 @@
+using System.Numerics;
+using Leapling.Engine;
+using Leapling.Game.Tests.Level;
+using Leapling.Game.Tests.Player;
+
+namespace Leapling.Game.Tests.Enemies;
+
+/// <summary>
+/// A small map played headless as the game plays it: ground over the whole width (top at world
+/// y −7, map row 17), the player's start, and the enemies a test puts on it; the trace of the run
+/// and the enemies' positions frame by frame.
+/// </summary>
+sealed class EnemyMapPlay
+{
+    public const float GroundTop = -7f;
+
+    readonly FixtureMap map;
+    readonly StringWriter text = new();
+    PlayRunner? runner;
+
+    public EnemyMapPlay(int width = 80, float playerX = 3f)
+    {
+        map = new FixtureMap(width).Box("physics", 0, 17, width, 3).Point("player", playerX, 17);
+    }
+
+    /// <summary>An enemy of map kind <paramref name="kind"/> at map point (x, row); row 17 is the ground's top.</summary>
+    public EnemyMapPlay Enemy(string kind, float x, float row = 17f, string? second = null)
+    {
+        if (second != null) map.Point("enemies", x, row, kind, second);
+        else map.Point("enemies", x, row, kind);
+        return this;
+    }
+
+    /// <summary>Another map object (a "physics" box, "enemies_obstacles" ...).</summary>
+    public EnemyMapPlay Box(string layer, float x, float row, float w, float h)
+    {
+        map.Box(layer, x, row, w, h);
+        return this;
+    }
+
+    public PlayRunner Runner => runner ??= Begin();
+
+    public World World => Runner.World;
+
+    PlayRunner Begin()
+    {
+        var r = PlayRunner.StartLevel(new PlayOptions { MapPath = map.Write() }, text, out var error);
+        Assert.Null(error);
+        return r;
+    }
+
+    /// <summary>The live enemies made from <paramref name="template"/>, in creation order.</summary>
+    public List<EnemyControllerBase> Enemies(string template)
+    {
+        var list = new List<EnemyControllerBase>();
+        foreach (var o in World.Objects)
+            if (!o.IsDestroyed && o.GetComponent<EnemyControllerBase>() is { } e && e.templateName == template) list.Add(e);
+        return list;
+    }
+
+    public EnemyControllerBase The(string template) => Assert.Single(Enemies(template));
+
+    /// <summary>Runs <paramref name="frames"/> frames (60 a second), keys pressed as <paramref name="inputs"/> says; the position of <paramref name="watch"/> after each.</summary>
+    public List<Vector3> Run(int frames, EnemyControllerBase? watch = null)
+    {
+        var path = new List<Vector3>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            Runner.Frame();
+            if (watch != null && !watch.gameObject.IsDestroyed) path.Add(watch.transform.position);
+        }
+        return path;
+    }
+
+    /// <summary>Ends the run and reads its trace.</summary>
+    public Trace Finish()
+    {
+        Runner.Stop();
+        return new Trace(text.ToString(), Runner);
+    }
+}
