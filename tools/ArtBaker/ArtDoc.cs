@@ -72,6 +72,8 @@ public static class ArtDoc
         | `font/score_0..9` | 16×20 | | floating finish-score digits, white with a gold lower half |
         | `enemies/<kind>_walk_n`, `<kind>_die_n` | 48×48 | 1.5×1.5 | face left (mirror for right), feet on the bottom row; worm, hedgehog, crab: 3 death frames; snail, turtle: 1 (the shell) |
         | `enemies/projectile_0..1` | 16×16 | | |
+        | `enemies/{bee,fireball,spider,sea_bomb,ffish}_walk_0..1` | 48×48 | 1.5×1.5 | the up-and-down kinds, bottom row = the box's bottom; bee, spider, ffish: 3 death frames like the walkers; `sea_bomb_die_0..3` its explosion; the fireball has none (nothing kills it) and is mirrored upside down on its way down |
+        | `enemies/cactus_walk_0..1` | 48×80 | 1.5×2.5 | no death frames (it only ever flips); drawn behind the tile layers, so the ground hides it until it rises |
         | `backdrops/<key>_back1` | 608×352 | 19×11 | far layer, opaque; repeats left to right |
         | `backdrops/<key>_back2` | 608×352 | 19×11 | near layer, transparent above its skyline; draw over back1 |
         | `backdrops/loading_world1..4` | 800×480 | | loading picture per world (also fits the level selector's pages) |

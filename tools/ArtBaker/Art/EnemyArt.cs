@@ -182,7 +182,8 @@ public static class EnemyArt
         return c;
     }
 
-    static IReadOnlyList<Canvas> Deaths(Canvas walk)
+    /// <summary>The three death frames of a stompable kind: squashed, flatter and dazed, a puff.</summary>
+    internal static IReadOnlyList<Canvas> Deaths(Canvas walk)
     {
         var flat = Squash(walk, 0.6, 1.12);
         var flatter = Squash(walk, 0.35, 1.2);
@@ -215,5 +216,6 @@ public static class EnemyArt
         b.SaveFrames("enemies", "crab_walk", crab);
         b.SaveFrames("enemies", "crab_die", Deaths(crab[0]));
         b.SaveFrames("enemies", "projectile", [Projectile(0), Projectile(1)]);
+        UpDownEnemyArt.Bake(b);
     }
 }
