@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Leapling.Game;
 
 /// <summary>
-/// The walking enemy kinds, one table each. Pictures are 48 px (1.5 units) with the feet on the
-/// bottom row; the map point of an enemy marks its feet.
+/// The enemy kinds, one row each. Pictures are 48 px (1.5 units; the cactus 2.5 high) with the
+/// bottom of the box on their bottom row; the map point of an enemy marks its feet (the cactus's
+/// top, in the ground).
 /// </summary>
 /// <remarks>
 /// | kind | lives | walk | stomp | bullets | death |
@@ -17,6 +18,16 @@ namespace Leapling.Game;
 /// Every kind dies upside down to a bullet (the crab only on its last life), a star, a sliding
 /// shell or a bumped block, scoring 100. Walkers pass over traps unharmed; only a sliding shell
 /// dies in one.
+///
+/// The up-and-down kinds do not walk (their frames play in place) and never turn:
+/// | kind | lives | stomp | bullets | star | kicked shell | death |
+/// |---|---|---|---|---|---|---|
+/// | bee | 1 | kills | kills | kills | kills | 3 frames in the air |
+/// | fireball | — | hurts the player | swallowed | nothing | passes through | never dies |
+/// | spider | 2 | drops it; the next kills | drops it; the next kills | kills | kills | 3 frames |
+/// | sea bomb | 1 | explodes, hurting the player | explodes | explodes | explodes | 4-frame explosion |
+/// | flying fish | 1 | kills | kills | kills | kills | 3 frames |
+/// | cactus | 1 | hurts the player | kills | kills | kills | upside down |
 /// </remarks>
 public static class EnemyKinds
 {
