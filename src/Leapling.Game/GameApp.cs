@@ -41,6 +41,7 @@ public static class GameApp
         new("enemies", Templates: EnemyTemplates.Register),
         new("items", Templates: ItemTemplates.Register),
         new("blocks", Templates: BlockTemplates.Register),
+        new("platforms", Templates: PlatformTemplates.Register),
         new("camera and backdrop", LevelScene: static w => GameCameraSetup.Add(w)),
         new("music and sounds", LevelScene: static w => GameMusicSetup.Add(w)),
         new("dialog holder", LevelScene: static w => DialogGUIController.Add(w)),

@@ -61,6 +61,10 @@ public static class ArtDoc
         | `props/brick_<n>_<set>_{intact,used,fragment}` | 32×32, fragment 16×16 | | picture set n = `spriteType`: 0 red, 1 sand, 2 ice, 3 basalt, 4 stone |
         | `props/crumble_block_0..3` | 32×32 | | 0 intact ice, 1–3 crack steps |
         | `props/trampoline_0..3` | 32×32 | | 0 relaxed, 1–3 the pad pressed lower (pad top at 1, 5, 8, 11 art px from the top, about 0.3 unit a step) |
+        | `props/platform_<look>` | 96×16 | 3×0.5 | moving platform, look = world1 (grass), world2 (sand), world3 (snow), world4 (night embers), castle (stone cap); a plank deck under the look's cap, iron bands at the ends |
+        | `props/platform_fall_<look>` | 96×16 | 3×0.5 | the falling platform: a cracked slab of the look's fill with orange warning studs |
+        | `props/platform_chain` | 16×32 | 0.5×1 | two links of the chain a descending chain hangs on; tiles vertically |
+        | `props/platform_motor` | 48×48 | 1.5×1.5 | the motor at a circle's centre (toothed wheel, gold hub); the rods to the platforms are drawn as lines, dark with a light core |
         | `props/checkpoint_{inactive,active}` | 32×64 | 1×2 | foot on the bottom row |
         | `props/finish_pole` | 32×320 | 1×10 | bottom row = the ground; gold ball 0.25 unit below the top; a stone foot block in the last unit |
         | `props/finish_flag_0..3` | 64×48 | 2×1.5 | waving; hangs from its left edge (the pole side) |

@@ -12,6 +12,7 @@ if (!Directory.Exists(Path.Combine(root, "assets")) && !File.Exists(Path.Combine
 var baker = new Baker(root);
 PlayerArt.Bake(baker);
 BlockArt.Bake(baker);
+PlatformArt.Bake(baker);
 ItemArt.Bake(baker);
 FinishArt.Bake(baker);
 BackdropArt.Bake(baker);

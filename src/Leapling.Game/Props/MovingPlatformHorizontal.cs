@@ -1,8 +1,0 @@
-using Leapling.Engine;
-
-namespace Leapling.Game;
-
-public partial class MovingPlatformHorizontal : Component
-{
-    public int distance = 10;
-}
