@@ -1,0 +1,196 @@
+using System.Numerics;
+using Leapling.Engine;
+using Leapling.Game.Tests.Contacts;
+using Leapling.Game.Tests.Player;
+
+namespace Leapling.Game.Tests.Platforms;
+
+/// <summary>
+/// The player on moving platforms, played from scripts on small levels: two ledges (x 0–4 and
+/// 40–80, top −7) around a pit, a platform of each kind placed between them, and the trace of the
+/// player with the platforms' positions sampled every frame.
+/// </summary>
+public sealed class PlatformRideTests : ContactTestBase
+{
+    public enum Case
+    {
+        RideSideways, RideUpAndDown, RideZigZag, RideChain, RideCircle, RideMotor,
+        WalkOff, CarriedIntoWall, JumpFromRising, FallingUnderStanding, ChainWraps, SquashedOnTheFloor,
+    }
+
+    sealed record Ride(Trace Trace, List<Vector2> Platform, List<Vector2[]> All);
+
+    // template, platform corner, player start, inputs, seconds
+    static (string template, Vector2 at, Vector2 player, string inputs, float seconds, Action<TestLevel>? more) Setup(Case c) => c switch
+    {
+        Case.RideSideways => (PlatformTemplates.Horizontal, new(10f, -3f), new(11.5f, -1.5f), "", 3f, null),
+        Case.RideUpAndDown => (PlatformTemplates.Vertical, new(10f, -5f), new(11.5f, -3.5f), "", 4f, null),
+        Case.RideZigZag => (PlatformTemplates.ZigZag, new(10f, -5f), new(10f, -3.5f), "", 4f, null),
+        Case.RideChain => (PlatformTemplates.VerticalMultiple, new(10f, -3f), new(11.5f, 8f), "", 2f, null),
+        Case.RideCircle => (PlatformTemplates.Quad, new(14f, 0f), new(8f, 2f), "", 3f, null),
+        Case.RideMotor => (PlatformTemplates.Joint, new(14f, 0f), new(8f, 2f), "", 3f, null),
+        Case.WalkOff => (PlatformTemplates.Horizontal, new(10f, -3f), new(11.5f, -1.5f), "60 right down", 2f, null),
+        Case.CarriedIntoWall => (PlatformTemplates.Horizontal, new(10f, -3f), new(11.5f, -1.5f), "", 3f,
+            l => l.Box(18f, 20f, 6f)), // the wall's foot is 1 unit above the deck: the platform passes, the player does not
+        Case.JumpFromRising => (PlatformTemplates.Vertical, new(10f, -5f), new(11.5f, -3.5f), "50 jump down\n70 jump up", 2f, null),
+        Case.FallingUnderStanding => (PlatformTemplates.Gravity, new(10f, -3f), new(11.5f, -1.5f), "", 2f, null),
+        Case.ChainWraps => (PlatformTemplates.VerticalMultiple, new(10f, -3f), new(30f, -7f), "", 5f, l => l.Box(28f, 32f, -7f)),
+        // the chain comes down through the ledge the player stands on
+        Case.SquashedOnTheFloor => (PlatformTemplates.VerticalMultiple, new(28f, -3f), new(29.5f, -7f), "", 3f, l => l.Box(22f, 36f, -7f)),
+        _ => throw new ArgumentOutOfRangeException(nameof(c)),
+    };
+
+    static Ride Play(Case c)
+    {
+        var (template, at, start, inputs, seconds, more) = Setup(c);
+        var level = new TestLevel { Width = 80f };
+        level.Box(0f, 4f, -7f).Box(40f, 80f, -7f);
+        more?.Invoke(level);
+        level.PlayerStart = start;
+        level.Extra = w => w.Instantiate(w.Templates.Get(template), new Vector3(at, 0f));
+        var text = new StringWriter();
+        var runner = PlayRunner.Start(level.Build, inputs, text);
+        var first = new List<Vector2>();
+        var all = new List<Vector2[]>();
+        for (int f = 0; f < Frames(seconds); f++)
+        {
+            runner.Run(1);
+            var platforms = runner.World.Objects.Where(o => !o.IsDestroyed && o.GetComponent<BoxCollider2D>() != null
+                && (o.GetComponent<MovingPlatformBase>() != null || o.GetComponent<Platform_Gravity>() != null)).ToList();
+            all.Add(platforms.Select(o => new Vector2(o.transform.position.X, o.transform.position.Y)).ToArray());
+            // the platform nearest the player
+            var p = runner.Player!.transform.position;
+            first.Add(platforms.Count == 0 ? new Vector2(float.NaN)
+                : platforms.Select(o => new Vector2(o.transform.position.X, o.transform.position.Y)).OrderBy(q => MathF.Abs(q.X - p.X) + MathF.Abs(q.Y - p.Y)).First());
+        }
+        runner.Stop();
+        return new Ride(new Trace(text.ToString(), runner), first, all);
+    }
+
+    // the steps the player stood on something, alive
+    static List<int> Standing(Trace t) => Enumerable.Range(0, t.Steps.Count).Where(i => t.I(i, "feetContact") > 0 && !t.B(i, "isDead")).ToList();
+
+    static float Span(IEnumerable<float> values) => values.Max() - values.Min();
+
+    [Theory]
+    [InlineData(Case.RideSideways)]
+    [InlineData(Case.RideUpAndDown)]
+    [InlineData(Case.RideZigZag)]
+    [InlineData(Case.RideChain)]
+    [InlineData(Case.RideCircle)]
+    [InlineData(Case.RideMotor)]
+    public void A_player_standing_still_rides_each_kind(Case c)
+    {
+        var ride = Play(c);
+        var t = ride.Trace;
+        var on = Standing(t).Where(i => i > 10).ToList();
+        Assert.True(on.Count > 50, $"stood {on.Count} steps");
+        var xs = on.Select(i => t.F(i, "x")).ToList();
+        var ys = on.Select(i => t.F(i, "y")).ToList();
+        switch (c)
+        {
+            case Case.RideSideways:
+                Assert.True(Span(xs) >= 2f, $"carried {Span(xs)} sideways");
+                Assert.True(Span(ys) < 0.05f);
+                break;
+            case Case.RideUpAndDown:
+                // up to the turn at height 7 and back down to the start
+                Assert.True(ys.Max() > 6.4f && ys.Max() < 7.6f, $"top {ys.Max()}");
+                int top = on[ys.IndexOf(ys.Max())];
+                Assert.True(ys.Max() - ys.Last() >= 1.5f && ys.Max() - ys.First() >= 1.5f);
+                // given the platform's downward speed at the top turn: no float off
+                Assert.Contains(on, i => i > top && i < top + 5 && t.F(i, "vy") < -5.9f);
+                Assert.True(Span(xs) < 0.05f);
+                break;
+            case Case.RideZigZag:
+                Assert.True(Span(xs) >= 2f && Span(ys) >= 1.5f, $"{Span(xs)} x {Span(ys)}");
+                Assert.True(ys.Max() >= -5f + 15f, $"climbed to {ys.Max()}");
+                break;
+            case Case.RideChain:
+                Assert.True(ys.First() - ys.Last() >= 1.5f, "rode down");
+                break;
+            default: // the circle and the motor: round and round, left to right over the top
+                Assert.True(Span(xs) >= 2f && Span(ys) >= 1.5f, $"{Span(xs)} x {Span(ys)}");
+                break;
+        }
+        Assert.False(t.B(on.Last(), "isDead"));
+    }
+
+    [Fact]
+    public void A_player_who_walks_moves_by_his_own_walking_and_falls_off_the_end()
+    {
+        var t = Play(Case.WalkOff).Trace;
+        int off = t.First(i => i > 60 && t.I(i, "feetContact") == 0);
+        Assert.True(off > 0, "left the platform");
+        Assert.True(t.F(t.Steps.Count - 1, "y") < -5f, "fell");
+        // on the deck while walking he moved at the walking speed, not walking speed plus the platform's
+        int a = off - 8, b = off - 2;
+        float speed = (t.F(b, "x") - t.F(a, "x")) / ((b - a) / (float)StepsPerSecond);
+        Assert.InRange(speed, 9.5f, 12f); // 11 a second; riding too would give 11 ± 6 to 8
+    }
+
+    [Fact]
+    public void A_player_carried_into_a_wall_stays_against_it_and_never_passes_it()
+    {
+        var ride = Play(Case.CarriedIntoWall);
+        var t = ride.Trace;
+        // the player's box is half of 1.1 × 0.9 wide: its right edge never goes past the wall's left face
+        Assert.All(Enumerable.Range(0, t.Steps.Count), i => Assert.True(t.F(i, "x") + 0.5f <= 18.05f || t.F(i, "y") < -4f, $"step {i}: x {t.F(i, "x")}"));
+        Assert.True(ride.Platform.Max(p => p.X) > 17f, "the platform passed under the wall");
+        Assert.True(t.Values("x").Max() > 16.5f, "carried up to the wall");
+    }
+
+    [Fact]
+    public void A_jump_from_a_rising_platform_takes_off_at_the_jump_speed_and_leaves_it()
+    {
+        var ride = Play(Case.JumpFromRising);
+        var t = ride.Trace;
+        // the trace shows the speed after the step: the take-off speed less a step of gravity and drag
+        // (17.9), far above the deck's 6 to 8
+        int jump = t.First(i => t.F(i, "vy") >= PlayerController.jumpDistance - 3f);
+        Assert.True(jump > 0, "jumped");
+        int peak = t.First(i => t.F(i, "vy") < 0f, jump);
+        float deckAtPeak = ride.Platform[Math.Min(ride.Platform.Count - 1, peak * 60 / StepsPerSecond)].Y;
+        Assert.True(t.F(peak, "y") - deckAtPeak > 1.5f, "above the rising deck");
+    }
+
+    [Fact]
+    public void A_falling_platform_drops_the_player_standing_on_it_and_is_removed_below_the_pit_line()
+    {
+        var ride = Play(Case.FallingUnderStanding);
+        var t = ride.Trace;
+        int landed = t.First(i => t.I(i, "feetContact") > 0);
+        int falls = t.StepsWith("events", "platform falls").First();
+        Assert.InRange(falls - landed, 1, 5); // 0.05 s after the feet touched it
+        Assert.True(t.F(landed, "y") - t.Values("y").Min() >= 1.5f, "dropped with it");
+        Assert.True(t.B(t.Steps.Count - 1, "isDead"), "into the pit");
+        Assert.Empty(ride.All.Last()); // removed below −14
+    }
+
+    [Fact]
+    public void A_chain_platform_below_the_pit_line_reappears_spacing_above_the_topmost()
+    {
+        var ride = Play(Case.ChainWraps);
+        Assert.NotEmpty(ride.Trace.StepsWith("events", "chain wrap"));
+        foreach (var frame in ride.All.Skip(5))
+        {
+            var ys = frame.Select(p => p.Y).OrderBy(y => y).ToArray();
+            Assert.Equal(4, ys.Length);
+            for (int i = 1; i < ys.Length; i++) Assert.InRange(ys[i] - ys[i - 1], 7.8f - 0.13f, 7.8f + 0.13f);
+        }
+        Assert.True(ride.All.SelectMany(f => f).Min(p => p.Y) < -13.5f);
+    }
+
+    [Fact]
+    public void A_player_squashed_between_a_platform_and_the_floor_is_put_beside_it_alive()
+    {
+        var ride = Play(Case.SquashedOnTheFloor);
+        var t = ride.Trace;
+        int squash = t.StepsWith("events", "squashed").First();
+        Assert.True(squash > 0);
+        float x = t.F(squash + 1, "x");
+        Assert.True(x < 28f - 0.4f || x > 31f + 0.4f, $"beside the deck: {x}");
+        Assert.All(Enumerable.Range(0, t.Steps.Count), i => Assert.True(t.F(i, "y") > -7.3f, "never through the floor"));
+        Assert.False(t.B(t.Steps.Count - 1, "isDead"));
+    }
+}
