@@ -25,6 +25,7 @@ public abstract class MovingPlatformBase : Component
     public const float StartDistance = 0.75f;
 
     BoxCollider2D? _box;
+    BoxCollider2D? _playerBox;
     PlatformGround? _ground;
 
     public bool Started() => started;
@@ -48,6 +49,7 @@ public abstract class MovingPlatformBase : Component
     {
         player = world.FindWithTag(Tags.Player);
         playerRigid = player?.GetComponent<Rigidbody2D>();
+        _playerBox = player?.GetComponent<BoxCollider2D>();
         _ground = PlatformGround.Of(world);
         Init();
         lastXPos = transform.position.X;
@@ -90,7 +92,7 @@ public abstract class MovingPlatformBase : Component
     void ShiftPlayer(float dx)
     {
         var p = player!.transform.position;
-        var box = player.GetComponent<BoxCollider2D>();
+        var box = _playerBox;
         // never into a wall: the player stays against it and the platform slides on beneath
         if (box != null && _ground != null && _ground.Blocks(box.bounds, dx, 0f)) return;
         player.transform.position = new Vector3(p.X + dx, p.Y, 0f);
@@ -129,8 +131,12 @@ public abstract class MovingPlatformBase : Component
     void PushOutSquashedPlayer()
     {
         if (player == null || _box == null || !_box.enabled || _ground == null) return;
-        var box = player.GetComponent<BoxCollider2D>();
+        var box = _playerBox;
         if (box == null || !box.enabled) return;
+        // far apart (the usual case): no box arithmetic
+        var pp = player.transform.position;
+        var here = transform.position;
+        if (MathF.Abs(pp.X - here.X) > FarApart || MathF.Abs(pp.Y - here.Y) > FarApart) return;
         var a = box.bounds;
         var b = _box.bounds;
         float ox = MathF.Min(a.center.X + a.extents.X, b.center.X + b.extents.X) - MathF.Max(a.center.X - a.extents.X, b.center.X - b.extents.X);
@@ -151,4 +157,6 @@ public abstract class MovingPlatformBase : Component
     /// <summary>How deep the player's box must be inside the platform's, both ways, to count as squashed.</summary>
     const float SquashDepth = 0.25f;
     const float SquashClearance = 0.05f;
+    /// <summary>Farther than this (from the player's feet to the platform's origin, either way) nothing can squash.</summary>
+    const float FarApart = 6f;
 }

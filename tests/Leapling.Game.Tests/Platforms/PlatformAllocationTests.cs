@@ -1,0 +1,48 @@
+using Leapling.Engine;
+using Leapling.Game.Tests.Foundation;
+
+namespace Leapling.Game.Tests.Platforms;
+
+/// <summary>A level of forty moving platforms of every kind: once it runs, no frame allocates.</summary>
+public sealed class PlatformAllocationTests : GameStateScope
+{
+    static string Here([System.Runtime.CompilerServices.CallerFilePath] string here = "") => Path.GetDirectoryName(here)!;
+    // the benchmark's level: 12 sideways, 10 up and down, 8 zigzag, a chain of 4, a circle of 4 and
+    // 2 single motors along 200 tiles of ground, walked from end to end with a few jumps
+    static readonly string Map = Path.Combine(Here(), "..", "..", "..", "bench", "maps", "platforms40.tmx");
+    static readonly string Script = Path.Combine(Here(), "..", "..", "..", "bench", "inputs", "platforms-walk.txt");
+
+    static PlayRunner Start(string map, string script)
+    {
+        GameManager.DiscardInstance();
+        PlayRunner.UsePrefs(null);
+        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = map, InputsPath = script }, null, out var error);
+        Assert.True(error == null, error);
+        return runner!;
+    }
+
+    [Fact]
+    public void Forty_moving_platforms_allocate_nothing_per_frame_after_the_first_second()
+    {
+        const int frames = 18 * 60, warm = 60;
+        var first = Start(Map, Script);
+        first.Run(frames); // compiles every path the run takes
+        first.Stop();
+
+        var runner = Start(Map, Script);
+        runner.Run(warm);
+        var allocating = new List<(long frame, long bytes)>();
+        for (int i = warm; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            runner.Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) allocating.Add((runner.FrameNumber, bytes));
+        }
+        int moving = runner.World.Objects.Count(o => o.GetComponent<MovingPlatformBase>() is { started: true });
+        runner.Stop();
+
+        Assert.True(allocating.Count == 0, "frames that allocated (frame: bytes): " + string.Join(", ", allocating.Select(a => $"{a.frame}: {a.bytes}")));
+        Assert.Equal(40, moving);
+    }
+}
