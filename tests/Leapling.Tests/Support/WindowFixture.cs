@@ -150,6 +150,9 @@ public sealed class Picture
         return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
     }
 
+    /// <summary>Opacity of a pixel, 0 (clear) to 255.</summary>
+    public byte Alpha(int x, int y) => _rgba[(y * Width + x) * 4 + 3];
+
     /// <summary>True when the pixel is within a few levels of the colour.</summary>
     public bool Is(int x, int y, (byte r, byte g, byte b, byte a) c, int tolerance = 6)
     {

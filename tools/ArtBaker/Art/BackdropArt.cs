@@ -10,11 +10,12 @@ public static class BackdropArt
 {
     public const int W = 304, H = 176;
 
-    /// <summary>Runs a drawing at x offsets −W, 0, +W so shapes crossing an edge come round the other side.</summary>
-    static void Wrapped(Action<int> draw) { draw(-W); draw(0); draw(W); }
+    /// <summary>Runs a drawing at x offsets −width, 0, +width so shapes crossing an edge come round the other side.</summary>
+    static void Wrapped(Canvas c, Action<int> draw) { draw(-c.W); draw(0); draw(c.W); }
 
     static void Gradient(Canvas c, Ramp sky, int y0 = 0, int y1 = H)
     {
+        int W = c.W;
         var steps = new[] { sky.Dark, sky.Mid, sky.Light, sky.Hi };
         for (int y = y0; y < y1; y++)
         {
@@ -24,15 +25,31 @@ public static class BackdropArt
         }
     }
 
+    /// <summary>
+    /// Art pixels at the bottom of a backdrop that the level's ground covers when the camera rests
+    /// at its usual height: only a pit shows them, so nothing but the land's own fill belongs there
+    /// (a tree trunk reaching into this band looks like a tree standing in the pit).
+    /// </summary>
+    public const int GroundBand = 30;
+
+    /// <summary>The skyline height of a ridge at x (a row of the picture; smaller is higher).</summary>
+    static double RidgeTop(int x, int width, int baseY, int amp, int seed, double scale, bool flat = false)
+    {
+        double n = Noise.Skyline(((x % width) + width) % width, width, seed, scale);
+        if (flat) n = n > 0.55 ? 0.8 : n > 0.35 ? 0.45 : 0.1;
+        return baseY - n * amp;
+    }
+
     /// <summary>A skyline band: height at x from periodic noise, shaded lighter on its left-facing slopes.</summary>
     static void Ridge(Canvas c, Ramp r, int baseY, int amp, int seed, double scale, bool snow = false, bool flat = false)
     {
+        int W = c.W;
         double prev = 0;
         for (int x = -1; x < W; x++)
         {
             double n = Noise.Skyline(((x % W) + W) % W, W, seed, scale);
             if (flat) n = n > 0.55 ? 0.8 : n > 0.35 ? 0.45 : 0.1;
-            double top = baseY - n * amp;
+            double top = RidgeTop(x, W, baseY, amp, seed, scale, flat);
             if (x >= 0)
             {
                 bool rising = top < prev;
@@ -51,6 +68,7 @@ public static class BackdropArt
 
     static void CloudPuff(Canvas c, int x, int y, int size, Ramp r, byte alpha = 255)
     {
+        int W = c.W;
         var p = new Canvas(W, H);
         p.Ellipse(x, y, size * 1.6, size * 0.8, r.Light);
         p.Ellipse(x - size * 0.9, y + size * 0.2, size, size * 0.6, r.Light);
@@ -62,14 +80,16 @@ public static class BackdropArt
                     c.Set(i, j, (p.Opaque(i, j + 2) ? p.Get(i, j) : r.Mid).WithAlpha(alpha));
     }
 
-    public static Canvas Far(Theme t)
+    /// <summary>The far layer, <paramref name="width"/> art pixels wide (a loading picture draws it as wide as itself, so nothing in it shows twice).</summary>
+    public static Canvas Far(Theme t, int width = W)
     {
-        var c = new Canvas(W, H);
+        var c = new Canvas(width, H);
+        int W = c.W;
         switch (t.Name)
         {
             case "world1":
                 Gradient(c, t.Sky);
-                Wrapped(o => { CloudPuff(c, 40 + o, 30, 9, Theme.World1.Cloud); CloudPuff(c, 150 + o, 52, 7, Theme.World1.Cloud); CloudPuff(c, 250 + o, 22, 10, Theme.World1.Cloud); });
+                Wrapped(c, o => { CloudPuff(c, 40 + o, 30, 9, Theme.World1.Cloud); CloudPuff(c, 150 + o, 52, 7, Theme.World1.Cloud); CloudPuff(c, 250 + o, 22, 10, Theme.World1.Cloud); });
                 Ridge(c, t.Far, 150, 60, 11, 76);
                 break;
             case "world2":
@@ -79,7 +99,7 @@ public static class BackdropArt
                 break;
             case "world3":
                 Gradient(c, t.Sky);
-                Wrapped(o => CloudPuff(c, 80 + o, 30, 8, Theme.World3.Cloud, 200));
+                Wrapped(c, o => CloudPuff(c, 80 + o, 30, 8, Theme.World3.Cloud, 200));
                 Ridge(c, t.Far, 150, 90, 31, 50, snow: true);
                 break;
             case "world4":
@@ -89,8 +109,7 @@ public static class BackdropArt
                     int x = (int)(Noise.Cell(i, 1, 41) * W), y = (int)(Noise.Cell(i, 2, 41) * 100);
                     c.Put(x, y, i % 5 == 0 ? Pal.Pure : Pal.Cyan.Hi.WithAlpha(160));
                 }
-                c.Ellipse(70, 36, 13, 13, Pal.Cream.Light);
-                c.Ellipse(75, 32, 11, 11, t.Sky.Dark);
+                Crescent(c, 70, 36, 13, Pal.Cream.Light);
                 c.Polygon(t.Far.Mid, 150, 176, 200, 70, 236, 70, 290, 176);
                 c.Polygon(Pal.Ember.Mid, 204, 70, 232, 70, 226, 86, 216, 78, 208, 90);
                 Ridge(c, t.Far, 160, 40, 43, 40);
@@ -116,7 +135,7 @@ public static class BackdropArt
                 break;
             case "underwater":
                 Gradient(c, new Ramp(t.Sky.Hi, t.Sky.Light, t.Sky.Mid, t.Sky.Dark));
-                Wrapped(o =>
+                Wrapped(c, o =>
                 {
                     foreach (var x in new[] { 30, 110, 200, 260 })
                         c.Polygon(Pal.Cyan.Hi.WithAlpha(40), x + o, 0, x + 14 + o, 0, x + 50 + o, H, x + 26 + o, H);
@@ -125,7 +144,7 @@ public static class BackdropArt
                 break;
             case "clouds":
                 Gradient(c, t.Sky);
-                Wrapped(o => { CloudPuff(c, 60 + o, 60, 12, Theme.Clouds.Cloud); CloudPuff(c, 200 + o, 40, 9, Theme.Clouds.Cloud); });
+                Wrapped(c, o => { CloudPuff(c, 60 + o, 60, 12, Theme.Clouds.Cloud); CloudPuff(c, 200 + o, 40, 9, Theme.Clouds.Cloud); });
                 Ridge(c, t.Far, 176, 50, 71, 40);
                 break;
         }
@@ -140,22 +159,23 @@ public static class BackdropArt
         {
             case "world1":
                 Ridge(c, h, 150, 30, 13, 100);
-                Wrapped(o => { foreach (var x in new[] { 30, 100, 170, 230, 290 }) Tree(c, x + o, 128 + (x % 3) * 6, Theme.World1.DecoA, Theme.World1.DecoB); });
+                // every tree stands on the hill's surface where it grows
+                Wrapped(c, o => { foreach (var x in new[] { 30, 100, 170, 230, 290 }) Tree(c, x + o, Foot(x, 150, 30, 13, 100), 22 + (x % 3) * 5, Theme.World1.DecoA, Theme.World1.DecoB); });
                 break;
             case "world2":
                 Ridge(c, h, 158, 26, 27, 120);
-                Wrapped(o => { foreach (var x in new[] { 50, 180, 260 }) Cactus(c, x + o, 138, Theme.World2.DecoA); });
+                Wrapped(c, o => { foreach (var x in new[] { 50, 180, 260 }) Cactus(c, x + o, Foot(x, 158, 26, 27, 120) - 20, Theme.World2.DecoA); });
                 break;
             case "world3":
                 Ridge(c, h, 154, 24, 37, 110, snow: true);
-                Wrapped(o => { foreach (var x in new[] { 20, 70, 90, 160, 230, 250 }) Pine(c, x + o, 138 + (x % 4) * 3); });
+                Wrapped(c, o => { foreach (var x in new[] { 20, 70, 90, 160, 230, 250 }) Pine(c, x + o, Foot(x, 154, 24, 37, 110) - 23 + (x % 4)); });
                 break;
             case "world4":
                 Ridge(c, h, 150, 36, 47, 36);
                 for (int y = 168; y < H; y++) for (int x = 0; x < W; x++) c.Put(x, y, Light.Dither(Pal.Ember.Dark, Pal.Ember.Mid, (y - 168) / 8.0, x, y));
                 break;
             case "castle":
-                Wrapped(o =>
+                Wrapped(c, o =>
                 {
                     foreach (var x in new[] { 0, 152 })
                     {
@@ -170,20 +190,30 @@ public static class BackdropArt
                 });
                 break;
             case "underground":
-                Wrapped(o =>
+                Wrapped(c, o =>
                 {
+                    // stalactites hang from the top; stalagmites and crystals rise from the floor's
+                    // line, their feet hidden behind the ground, so none shows only its tip
+                    const int floor = H - GroundBand + 6;
                     foreach (var (x, len) in new[] { (20, 40), (70, 24), (130, 50), (190, 30), (250, 44) })
                     {
                         c.Polygon(h.Light, x - 10 + o, 0, x + 10 + o, 0, x + o, len);
                         c.Polygon(h.Mid, x + o, 0, x + 10 + o, 0, x + o, len);
-                        c.Polygon(h.Light, x + 20 - 9 + o, H, x + 20 + 9 + o, H, x + 20 + o, H - len * 0.8);
+                        c.Polygon(h.Light, x + 20 - 9 + o, floor, x + 20 + 9 + o, floor, x + 20 + o, floor - len * 0.6);
+                        c.Rect(x + 20 - 9 + o, floor, 19, H - floor, h.Light);
                     }
-                    foreach (var x in new[] { 100, 230 }) c.Polygon(Theme.Underground.DecoA.Mid.WithAlpha(200), x + o, H, x + 6 + o, H - 30, x + 12 + o, H);
+                    foreach (var x in new[] { 100, 230 })
+                    {
+                        var crystal = Theme.Underground.DecoA;
+                        c.Polygon(crystal.Mid.WithAlpha(200), x + o, floor, x + 6 + o, floor - 24, x + 12 + o, floor);
+                        c.Polygon(crystal.Light.WithAlpha(200), x + 2 + o, floor, x + 6 + o, floor - 20, x + 6 + o, floor);
+                        c.Rect(x + o, floor, 13, H - floor, crystal.Mid.WithAlpha(200));
+                    }
                 });
                 break;
             case "underwater":
                 Ridge(c, h, 166, 16, 67, 80);
-                Wrapped(o =>
+                Wrapped(c, o =>
                 {
                     foreach (var x in new[] { 24, 60, 140, 200, 280 })
                         for (int y = 100 + x % 30; y < 170; y++)
@@ -192,17 +222,33 @@ public static class BackdropArt
                 });
                 break;
             case "clouds":
-                Wrapped(o => { for (int x = 0; x < W; x += 38) CloudPuff(c, x + o, 160 - (x % 3) * 6, 14, Theme.Clouds.Cloud); });
+                Wrapped(c, o => { for (int x = 0; x < W; x += 38) CloudPuff(c, x + o, 160 - (x % 3) * 6, 14, Theme.Clouds.Cloud); });
                 break;
         }
         return c;
     }
 
-    static void Tree(Canvas c, int x, int y, Ramp leaves, Ramp trunk)
+    /// <summary>Where something standing on a near ridge at x has its foot: two pixels into the surface.</summary>
+    static int Foot(int x, int baseY, int amp, int seed, double scale) => (int)Math.Round(RidgeTop(x, W, baseY, amp, seed, scale)) + 2;
+
+    /// <summary>A round tree whose trunk, <paramref name="trunkHeight"/> tall, ends at <paramref name="foot"/>.</summary>
+    static void Tree(Canvas c, int x, int foot, int trunkHeight, Ramp leaves, Ramp trunk)
     {
-        c.Rect(x - 1, y, 3, 30, trunk.Dark);
+        int y = foot - trunkHeight;
+        c.Rect(x - 1, y, 3, trunkHeight, trunk.Dark);
         c.Ellipse(x, y - 4, 10, 11, leaves.Dark);
         c.Ellipse(x - 2, y - 6, 7, 8, leaves.Mid);
+    }
+
+    /// <summary>A crescent moon: a disc less a disc moved up and right, so the sky shows through the bite.</summary>
+    static void Crescent(Canvas c, int cx, int cy, int r, Rgba light)
+    {
+        for (int y = cy - r; y <= cy + r; y++)
+            for (int x = cx - r; x <= cx + r; x++)
+            {
+                double dx = x - cx, dy = y - cy, bx = x - (cx + 5), by = y - (cy - 4);
+                if (dx * dx + dy * dy <= r * r && bx * bx + by * by > (r - 2) * (r - 2)) c.Put(x, y, light);
+            }
     }
 
     static void Cactus(Canvas c, int x, int y, Ramp r)
@@ -230,12 +276,12 @@ public static class BackdropArt
     public static Canvas Loading(Theme t, Canvas tiles)
     {
         var c = new Canvas(400, 240);
-        var far = Far(t); var near = Near(t);
+        var far = Far(t, c.W); var near = Near(t);
         for (int y = 0; y < 240; y++)
             for (int x = 0; x < 400; x++)
             {
                 int sy = Math.Min(H - 1, y * H / 200);
-                c.Put(x, y, far.Get(x % W, sy));
+                c.Put(x, y, far.Get(x, sy));
                 var n = near.Get((x + 40) % W, sy);
                 if (n.A > 0) c.Set(x, y, n);
             }
