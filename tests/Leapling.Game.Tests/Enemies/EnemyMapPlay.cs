@@ -44,7 +44,7 @@ sealed class EnemyMapPlay
 
     PlayRunner Begin()
     {
-        var r = PlayRunner.StartLevel(new PlayOptions { MapPath = map.Write() }, text, out var error);
+        var r = PlayRunner.StartLevel(new PlayOptions { MapPath = map.Write(), TraceObjects = true }, text, out var error);
         Assert.Null(error);
         return r;
     }
@@ -70,6 +70,20 @@ sealed class EnemyMapPlay
             if (watch != null && !watch.gameObject.IsDestroyed) path.Add(watch.transform.position);
         }
         return path;
+    }
+
+    /// <summary>The (x, y) of every row's traced objects of map kind <paramref name="kind"/>, row by row.</summary>
+    public static List<List<(float x, float y)>> TracedPaths(Trace trace, string kind)
+    {
+        var rows = new List<List<(float x, float y)>>();
+        foreach (var step in trace.Steps)
+        {
+            var row = new List<(float x, float y)>();
+            foreach (var o in step.GetProperty("objects").EnumerateArray())
+                if (o.GetProperty("kind").GetString() == kind) row.Add((o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle()));
+            rows.Add(row);
+        }
+        return rows;
     }
 
     /// <summary>Ends the run and reads its trace.</summary>

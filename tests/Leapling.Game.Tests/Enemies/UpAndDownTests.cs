@@ -58,6 +58,26 @@ public class UpAndDownTests : EnemyTestBase
         }
         // 15 kinds of 100 points, the boss's 7000
         Assert.Equal(15 * 100 + 7000, GameManager.Instance.maxScore);
+        play.Run(1);
+        var first = play.Finish().Steps[0].GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("kind").GetString()).ToList();
+        foreach (var kind in EnemyKinds.UpAndDown) Assert.Single(first, k => k == kind.MapKind);
+    }
+
+    [Fact]
+    public void In_the_traced_objects_a_bee_a_fireball_a_spider_and_a_cactus_in_view_each_rise_and_fall_on_their_own_line()
+    {
+        var play = new EnemyMapPlay().Enemy("bee", 9f, 13f).Enemy("fireball", 14f).Enemy("spider", 19f, 11f).Enemy("cactus", 26f);
+        play.Run(60 * 12);
+        var trace = play.Finish();
+        foreach (var (kind, x) in new[] { ("bee", 9f), ("fireball", 14f), ("spider", 19f), ("cactus", 26f) })
+        {
+            var rows = EnemyMapPlay.TracedPaths(trace, kind);
+            Assert.All(rows, r => Assert.Single(r));
+            Assert.All(rows, r => Assert.Equal(x, r[0].x));
+            float low = rows.Min(r => r[0].y), high = rows.Max(r => r[0].y);
+            Assert.True(high - low >= 0.5f, $"{kind}: y {low}..{high}");
+        }
+        Assert.All(EnemyMapPlay.TracedPaths(trace, "worm"), Assert.Empty);
     }
 
     sealed class FakePlayer : IEnemyContactPlayer
