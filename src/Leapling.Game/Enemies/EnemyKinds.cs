@@ -36,7 +36,7 @@ public static class EnemyKinds
     {
         MapKind = "worm",
         Points = 100,
-        TemplateName = "mushroomTemplate",
+        TemplateName = TemplateNames.Mushroom,
         ObjectName = "Worm",
         Art = "enemies/worm",
         BoxSize = new Vector2(1.1f, 0.9f),
@@ -49,7 +49,7 @@ public static class EnemyKinds
     {
         MapKind = "snail",
         Points = 100,
-        TemplateName = "snailTemplate",
+        TemplateName = TemplateNames.Snail,
         ObjectName = "Snail",
         Art = "enemies/snail",
         BoxSize = new Vector2(1.2f, 1f),
@@ -64,7 +64,7 @@ public static class EnemyKinds
     {
         MapKind = "turtle",
         Points = 100,
-        TemplateName = "turtleTemplate",
+        TemplateName = TemplateNames.Turtle,
         ObjectName = "Turtle",
         Art = "enemies/turtle",
         BoxSize = new Vector2(1.2f, 1.1f),
@@ -79,7 +79,7 @@ public static class EnemyKinds
     {
         MapKind = "hedgehog",
         Points = 100,
-        TemplateName = "hedgehogTemplate",
+        TemplateName = TemplateNames.Hedgehog,
         ObjectName = "Hedgehog",
         Art = "enemies/hedgehog",
         BoxSize = new Vector2(1.2f, 0.9f),
@@ -93,7 +93,7 @@ public static class EnemyKinds
     {
         MapKind = "crab",
         Points = 100,
-        TemplateName = "crabTemplate",
+        TemplateName = TemplateNames.Crab,
         ObjectName = "Crab",
         Art = "enemies/crab",
         BoxSize = new Vector2(1.3f, 0.9f),
@@ -217,7 +217,7 @@ public static class EnemyKinds
     /// <summary>The projectile shooting enemies throw: a pebble lobbed towards the player.</summary>
     public static readonly EnemyKind Projectile = new()
     {
-        TemplateName = "enemyProjectileTemplate",
+        TemplateName = TemplateNames.EnemyProjectile,
         ObjectName = "EnemyProjectile",
         Art = "enemies/projectile",
         BoxSize = new Vector2(0.4f, 0.4f),

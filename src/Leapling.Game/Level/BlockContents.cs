@@ -17,6 +17,15 @@ public static class BlockContents
         ("baloon", BonusType.Baloon, 0, 0),
     ];
 
+    /// <summary>Points of a bonus or hidden block holding <paramref name="value"/> (0 for any other value).</summary>
+    public static int BonusPoints(string value) => IndexOf(value) is var i and >= 0 ? Table[i].bonusPoints : 0;
+
+    /// <summary>Points of a breakable block holding <paramref name="value"/> (0 for any other value).</summary>
+    public static int BreakablePoints(string value) => IndexOf(value) is var i and >= 0 ? Table[i].breakablePoints : 0;
+
+    /// <summary>The content of <paramref name="value"/>, or <paramref name="authored"/> (the template's own) for any other value.</summary>
+    public static BonusType TypeOr(string value, BonusType authored) => IndexOf(value) is var i and >= 0 ? Table[i].type : authored;
+
     /// <summary>The row of a content value (exact text), or −1 for any other value.</summary>
     public static int IndexOf(string value)
     {

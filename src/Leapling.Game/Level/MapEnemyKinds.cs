@@ -1,8 +1,11 @@
+using Leapling.Engine.Tmx;
+using static Leapling.Game.TemplateNames;
+
 namespace Leapling.Game;
 
 /// <summary>
 /// The enemy kinds a map may name in property "1" of an "enemies" object, in the order the builder
-/// tests them, with the catalog field of each kind's template and the points it adds to the level's
+/// tests them, with the name of each kind's template and the points it adds to the level's
 /// maximum score. "skeleton" picks its template by boss number instead.
 /// </summary>
 public static class MapEnemyKinds
@@ -12,27 +15,27 @@ public static class MapEnemyKinds
 
     public static readonly (string kind, string template, int points)[] Table =
     [
-        ("cactus", "cactusTemplate", 100),
-        ("snowman", "cannonTemplate", 0),
-        ("worm", "mushroomTemplate", 100),
-        ("snail", "snailTemplate", 100),
-        ("turtle", "turtleTemplate", 100),
-        ("frog", "frogTemplate", 100),
-        ("hedgehog", "hedgehogTemplate", 100),
-        ("spider", "spiderTemplate", 100),
-        ("bird", "birdTemplate", 100),
-        ("vbird", "verticalBirdTemplate", 100),
-        ("bee", "beeTemplate", 100),
-        ("chain", "chainTemplate", 0),
-        ("chain2", "chainLongTemplate", 0),
-        ("fireball", "fireballTemplate", 0),
-        ("saw", "sawTemplate", 0),
-        ("ffish", "flyingFishTemplate", 100),
-        ("fblock", "fallingBlockTemplate", 0),
-        ("sea_bomb", "seaBombTemplate", 100),
-        ("sea_fish", "seaFishTemplate", 100),
-        ("octopus", "octopusTemplate", 100),
-        ("crab", "crabTemplate", 100),
+        ("cactus", Cactus, 100),
+        ("snowman", Cannon, 0),
+        ("worm", Mushroom, 100),
+        ("snail", Snail, 100),
+        ("turtle", Turtle, 100),
+        ("frog", Frog, 100),
+        ("hedgehog", Hedgehog, 100),
+        ("spider", Spider, 100),
+        ("bird", Bird, 100),
+        ("vbird", VerticalBird, 100),
+        ("bee", Bee, 100),
+        ("chain", Chain, 0),
+        ("chain2", ChainLong, 0),
+        ("fireball", Fireball, 0),
+        ("saw", Saw, 0),
+        ("ffish", FlyingFish, 100),
+        ("fblock", FallingBlock, 0),
+        ("sea_bomb", SeaBomb, 100),
+        ("sea_fish", SeaFish, 100),
+        ("octopus", Octopus, 100),
+        ("crab", Crab, 100),
     ];
 
     /// <summary>The row of a kind (exact text, case included), or −1.</summary>
@@ -43,7 +46,23 @@ public static class MapEnemyKinds
         return -1;
     }
 
-    /// <summary>The catalog field of boss number "1" … "8", or null for any other text.</summary>
+    /// <summary>The template of boss number "1" … "8", or null for any other text.</summary>
     public static string? BossTemplate(string number) =>
-        number.Length == 1 && number[0] is >= '1' and <= '8' ? $"boss{number}Template" : null;
+        number.Length == 1 && number[0] is >= '1' and <= '8' ? Bosses[number[0] - '1'] : null;
+
+    /// <summary>The template an "enemies" object creates, or null (an unknown kind, a boss number without a boss).</summary>
+    public static string? TemplateOf(TmxObject o)
+    {
+        var kind = o.GetPropertyValue("1");
+        if (IndexOf(kind) is var row and >= 0) return Table[row].template;
+        return kind == Skeleton ? BossTemplate(o.GetPropertyValue("2")) : null;
+    }
+
+    /// <summary>The points an "enemies" object adds to the maximum score; a skeleton counts also without its boss.</summary>
+    public static int PointsOf(TmxObject o)
+    {
+        var kind = o.GetPropertyValue("1");
+        if (IndexOf(kind) is var row and >= 0) return Table[row].points;
+        return kind == Skeleton ? BossPoints : 0;
+    }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
 using Leapling.Engine.Tmx;
-using static Leapling.Game.Enums;
 
 namespace Leapling.Game;
 
@@ -113,7 +112,7 @@ public sealed class MapLoader : Component
         foreach (var child in children) world.DestroyImmediate(child);
     }
 
-    /// <summary>Builds the level from a loaded map.</summary>
+    /// <summary>Builds the level from a loaded map: every row of <see cref="LevelLayers.Rules"/> in order, then the map's width.</summary>
     public void OnMapLoaded(TmxMap map)
     {
         var gm = GameManager.Instance;
@@ -121,156 +120,55 @@ public sealed class MapLoader : Component
         TiledMap = map;
         Built.Clear();
         Log.Info(map.Describe());
-
-        // ground boxes and their turn-around markers; a box drawn twice on the same spot is one box
-        var grounds = new HashSet<TmxRect>();
-        foreach (var o in map.GetObjects("physics"))
-        {
-            if (!grounds.Add(o.Bounds)) continue;
-            var go = Place("physicsTemplate", o);
-            if (go == null) continue;
-            SizeBox(go, o);
-            go.GetComponent<PhysicsColliderObject>()?.setEnemyObstaclesPositions();
-        }
-        foreach (var o in map.GetObjects("enemies_obstacles"))
-            if (Place("enemyObstacleTemplate", o) is { } go) SizeBox(go, o);
-
-        // the player first: enemies take its depth
-        var players = map.GetObjects("player");
-        if (players.Count > 0 && Place("playerTemplate", players[0]) is { } player) gm.player = player;
-
-        foreach (var o in map.GetObjects("enemies")) PlaceEnemy(o, gm);
-
-        // blocks
-        foreach (var o in map.GetObjects("bonus_blocks"))
-        {
-            var content = BlockContents.IndexOf(o.GetPropertyValue("1"));
-            var go = Place("bonusBlockTemplate", o);
-            if (content < 0) continue;
-            gm.maxScore += BlockContents.Table[content].bonusPoints;
-            if (go?.GetComponent<Block_Bonus>() is { } block) block.type = BlockContents.Table[content].type;
-        }
-        foreach (var o in map.GetObjects("hidden_blocks"))
-        {
-            var content = BlockContents.IndexOf(o.GetPropertyValue("1"));
-            var go = Place("hiddenBlockTemplate", o);
-            if (content < 0) continue;
-            gm.maxScore += BlockContents.Table[content].bonusPoints;
-            if (go?.GetComponent<Block_Bonus_Hidden>() is { } block) block.type = BlockContents.Table[content].type;
-        }
-        foreach (var o in map.GetObjects("destroyable_blocks"))
-        {
-            var block = Place("destroyBlockTemplate", o)?.GetComponent<DestroyBlock>();
-            if (block != null) block.spriteType = ParseInt(o.GetPropertyValue("1"));
-            var bonus = o.GetPropertyValue("2");
-            if (bonus.Length == 0) continue;
-            if (block != null) block.hasBonus = true;
-            var content = BlockContents.IndexOf(bonus);
-            if (content < 0) continue;
-            gm.maxScore += BlockContents.Table[content].breakablePoints;
-            if (block != null) block.type = BlockContents.Table[content].type;
-        }
-        foreach (var o in map.GetObjects("stand_destroy_blocks")) Place("standBlockTemplate", o);
-
-        // coins, props, hazards, checkpoints
-        foreach (var o in map.GetObjects("coins"))
-        {
-            gm.maxScore += 50;
-            Place("coinTemplate", o);
-        }
-        foreach (var o in map.GetObjects("trampoline")) Place("trampolineTemplate", o);
-        foreach (var o in map.GetObjects("trap"))
-            if (Place("trapTemplate", o) is { } go) SizeBox(go, o);
-        foreach (var o in map.GetObjects("checkpoint")) Place("checkpointTemplate", o);
-
-        BuildBonusArea(map, gm);
-
-        // the finish stands at a fixed height
-        foreach (var o in map.GetObjects("finish"))
-        {
-            gm.maxScore += 2500;
-            Create("levelFinishTemplate", new Vector3(o.Bounds.X, 0.8f, 0f));
-        }
-
-        // platforms
-        foreach (var o in map.GetObjects("platform_motor_big")) Place("quadPlatformTemplate", o);
-        foreach (var o in map.GetObjects("platform_motor")) Place("jointPlatformTemplate", o);
-        foreach (var o in map.GetObjects("platform_zigzag")) Place("zigZagPlatformTemplate", o);
-        foreach (var o in map.GetObjects("platform_gravity")) Place("gravityPlatformTemplate", o);
-        foreach (var o in map.GetObjects("platform_vertical")) Place("verticalPlatformTemplate", o);
-        foreach (var o in map.GetObjects("platform_vertical_multiple")) Place("verticalMultiplePlatformTemplate", o);
-        foreach (var o in map.GetObjects("platform_horizontal"))
-            if (Place("horizontalPlatformTemplate", o)?.GetComponent<MovingPlatformHorizontal>() is { } platform)
-                platform.distance = ParseInt(o.GetPropertyValue("1"));
-
+        var building = new LevelBuilding(map, gm, cameraSize);
+        foreach (var rule in LevelLayers.Rules) Build(rule, building);
         gm.mapWidth = map.Width;
     }
 
-    private void PlaceEnemy(TmxObject o, GameManager gm)
+    // one row: the layer's objects in the map's order
+    private void Build(LayerRule rule, LevelBuilding b)
     {
-        var kind = o.GetPropertyValue("1");
-        string? field;
-        if (MapEnemyKinds.IndexOf(kind) is var row and >= 0)
+        rule.Begin?.Invoke(b);
+        var objects = b.Map.GetObjects(rule.Layer);
+        var spots = rule.OncePerSpot ? new HashSet<TmxRect>() : null;
+        foreach (var o in objects)
         {
-            gm.maxScore += MapEnemyKinds.Table[row].points;
-            field = MapEnemyKinds.Table[row].template;
-        }
-        else if (kind == MapEnemyKinds.Skeleton)
-        {
-            gm.maxScore += MapEnemyKinds.BossPoints;
-            field = MapEnemyKinds.BossTemplate(o.GetPropertyValue("2"));
-        }
-        else return;
-        if (field == null) return;
-
-        var z = gm.player is { IsDestroyed: false } p ? p.transform.position.Z : 0f;
-        var y = cameraSize - o.Bounds.Y;
-        var go = Create(field, new Vector3(o.Bounds.X, y, z));
-        if (go == null) return;
-        var adjust = go.GetComponent<EnemyControllerBase>()?.adjustYPos ?? 0f;
-        go.transform.position = new Vector3(o.Bounds.X, y + adjust, z);
-    }
-
-    private void BuildBonusArea(TmxMap map, GameManager gm)
-    {
-        gm.mapBoundsMax = map.Width;
-        foreach (var o in map.GetObjects("hidden_bonus_level"))
-        {
-            var point = new Vector2(o.Bounds.X, cameraSize - o.Bounds.Y);
-            switch (o.GetPropertyValue("1"))
-            {
-                case "isHiddenBonus":
-                    gm.bonusMapPosition = o.Bounds.X;
-                    gm.mapBoundsMax = o.Bounds.X;
-                    switch (o.GetPropertyValue("2"))
-                    {
-                        case "under": gm.BonusLevelType = BonusLevelType.Underground; break;
-                        case "cloud": gm.BonusLevelType = BonusLevelType.Clouds; break;
-                        case "water": gm.BonusLevelType = BonusLevelType.Water; break;
-                    }
-                    break;
-                case "enter": Place("bonusEnterTemplate", o); break;
-                case "fall" or "clouds_enter": gm.bonusFallPosition = point; break;
-                case "exit": Place("bonusExitTemplate", o); break;
-                case "spawn": gm.bonusSpawnPosition = point; break;
-                case "clouds_exit":
-                    if (Place("bonusCloudsExitTemplate", o) is { } go) SizeBox(go, o);
-                    break;
-                case "clouds_finish": gm.bonusCloudsSpawn = point; break;
-            }
+            if (spots != null && !spots.Add(o.Bounds)) continue;
+            if (rule.Points != null) b.State.maxScore += rule.Points(o);
+            var template = rule.Pick != null ? rule.Pick(o) : rule.Template;
+            var go = template == null ? null : Place(template, rule.Place, o, b);
+            if (go != null && rule.SizeBox(template!)) SizeBox(go, o);
+            rule.SetUp?.Invoke(b, o, go);
+            if (rule.FirstOnly) break;
         }
     }
 
-    // placing: the object's stored point, map y turned into world y
-    private GameObject? Place(string field, TmxObject o) =>
-        Create(field, new Vector3(o.Bounds.X, cameraSize - o.Bounds.Y, 0f));
-
-    private GameObject? Create(string field, Vector3 position)
+    private GameObject? Place(string template, Placing placing, TmxObject o, LevelBuilding b)
     {
-        var template = templates[field];
-        if (template == null) return null;
-        var go = world.Instantiate(template, position);
-        Built.Add(new BuiltObject(field, go));
+        var point = b.Point(o);
+        switch (placing)
+        {
+            case Placing.FinishHeight:
+                return Create(template, new Vector3(o.Bounds.X, LevelLayers.FinishHeight, 0f));
+            case Placing.Enemy:
+                // made at the player's depth, then raised by its own adjustment
+                var z = b.State.player is { IsDestroyed: false } p ? p.transform.position.Z : 0f;
+                var enemy = Create(template, new Vector3(point, z));
+                if (enemy == null) return null;
+                var adjust = enemy.GetComponent<EnemyControllerBase>()?.adjustYPos ?? 0f;
+                enemy.transform.position = new Vector3(point.X, point.Y + adjust, z);
+                return enemy;
+            default:
+                return Create(template, new Vector3(point, 0f));
+        }
+    }
+
+    private GameObject? Create(string template, Vector3 position)
+    {
+        var t = templates[template];
+        if (t == null) return null;
+        var go = world.Instantiate(t, position);
+        Built.Add(new BuiltObject(template, go));
         return go;
     }
 
@@ -283,13 +181,10 @@ public sealed class MapLoader : Component
         box.offset = new Vector2(o.Bounds.Width * 0.5f, o.Bounds.Height * -0.5f);
     }
 
-    private static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-
     // whole-number properties are checked before anything is built, so a faulty map builds nothing
     private static void CheckPreconditions(TmxMap map)
     {
-        CheckInts(map, "destroyable_blocks", "sprite type");
-        CheckInts(map, "platform_horizontal", "travel distance");
+        foreach (var (layer, what) in LevelLayers.WholeNumberProperties) CheckInts(map, layer, what);
     }
 
     /// <summary>The layer a level's player starts from; a map without an object there cannot be played.</summary>

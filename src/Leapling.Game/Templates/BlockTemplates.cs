@@ -11,11 +11,11 @@ namespace Leapling.Game;
 public static class BlockTemplates
 {
     // names the level builder looks up
-    public const string BonusBlock = "bonusBlockTemplate";
-    public const string HiddenBlock = "hiddenBlockTemplate";
-    public const string DestroyBlock = "destroyBlockTemplate";
-    public const string StandBlock = "standBlockTemplate";
-    public const string Trampoline = "trampolineTemplate";
+    public const string BonusBlock = TemplateNames.BonusBlock;
+    public const string HiddenBlock = TemplateNames.HiddenBlock;
+    public const string DestroyBlock = TemplateNames.DestroyBlock;
+    public const string StandBlock = TemplateNames.StandBlock;
+    public const string Trampoline = TemplateNames.Trampoline;
 
     // layout, in units from the block centre
     static readonly Vector2 BlockSize = new(1f, 1f);

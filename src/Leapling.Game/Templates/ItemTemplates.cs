@@ -14,14 +14,14 @@ namespace Leapling.Game;
 /// </remarks>
 public static class ItemTemplates
 {
-    public const string Coin = "bonusCoinTemplate";
-    public const string Mushroom = "mushroomBonusTemplate";
-    public const string Flower = "flowerBonusTemplate";
-    public const string Star = "starBonusTemplate";
-    public const string Diamond = "diamondBonusTemplate";
-    public const string Baloon = "baloonBonusTemplate";
-    public const string Fragment = "destroyTileTemplate";
-    public const string SwimBubble = "swimBubbleTemplate";
+    public const string Coin = TemplateNames.BonusCoin;
+    public const string Mushroom = TemplateNames.MushroomBonus;
+    public const string Flower = TemplateNames.FlowerBonus;
+    public const string Star = TemplateNames.StarBonus;
+    public const string Diamond = TemplateNames.DiamondBonus;
+    public const string Baloon = TemplateNames.BaloonBonus;
+    public const string Fragment = TemplateNames.DestroyTile;
+    public const string SwimBubble = TemplateNames.SwimBubble;
 
     /// <summary>How one walking item is made.</summary>
     readonly record struct Walker(string Name, string Art, int ArtFrames, string Tag, float Speed, float Bounciness);

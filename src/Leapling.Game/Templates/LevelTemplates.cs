@@ -6,7 +6,7 @@ namespace Leapling.Game;
 /// <summary>
 /// Templates of the objects the level itself owns: ground boxes with their turn-around markers,
 /// enemy obstacles, traps, checkpoints, bonus-area markers, coins and the finish with its castle.
-/// Each is registered under the level builder's field name. Boxes that the builder sizes from the
+/// Each is registered under its name in <see cref="TemplateNames"/>. Boxes that the builder sizes from the
 /// map start as one unit square.
 /// </summary>
 public static class LevelTemplates
@@ -32,15 +32,15 @@ public static class LevelTemplates
     /// <summary>Registers every level template in <paramref name="registry"/>.</summary>
     public static void Register(TemplateRegistry registry)
     {
-        registry.Register("physicsTemplate", _ => Physics());
-        registry.Register("enemyObstacleTemplate", _ => Obstacle("EnemyObstacle", Vector2.One));
-        registry.Register("trapTemplate", _ => TriggerBox("Trap", "Trap", Vector2.One));
-        registry.Register("checkpointTemplate", _ => Checkpoint());
-        registry.Register("bonusEnterTemplate", _ => PipeMarker("BonusEnter"));
-        registry.Register("bonusExitTemplate", _ => PipeMarker("BonusExit"));
-        registry.Register("bonusCloudsExitTemplate", _ => TriggerBox("BonusCloudsExit", "BonusCloudsExit", Vector2.One));
-        registry.Register("coinTemplate", _ => Coin());
-        registry.Register("levelFinishTemplate", _ => LevelFinish());
+        registry.Register(TemplateNames.Physics, _ => Physics());
+        registry.Register(TemplateNames.EnemyObstacle, _ => Obstacle("EnemyObstacle", Vector2.One));
+        registry.Register(TemplateNames.Trap, _ => TriggerBox("Trap", "Trap", Vector2.One));
+        registry.Register(TemplateNames.Checkpoint, _ => Checkpoint());
+        registry.Register(TemplateNames.BonusEnter, _ => PipeMarker("BonusEnter"));
+        registry.Register(TemplateNames.BonusExit, _ => PipeMarker("BonusExit"));
+        registry.Register(TemplateNames.BonusCloudsExit, _ => TriggerBox("BonusCloudsExit", "BonusCloudsExit", Vector2.One));
+        registry.Register(TemplateNames.Coin, _ => Coin());
+        registry.Register(TemplateNames.LevelFinish, _ => LevelFinish());
     }
 
     // ground: a solid box, sized by the builder, with a marker beyond each top corner

@@ -10,10 +10,10 @@ namespace Leapling.Game;
 /// </summary>
 public static class PlayerTemplate
 {
-    public const string Name = "playerTemplate";
-    public const string BulletName = "playerBulletTemplate";
-    public const string BubbleName = "playerBubbleTemplate";
-    public const string CameraColliderName = "cameraColliderTemplate";
+    public const string Name = TemplateNames.Player;
+    public const string BulletName = TemplateNames.PlayerBullet;
+    public const string BubbleName = TemplateNames.PlayerBubble;
+    public const string CameraColliderName = TemplateNames.CameraCollider;
 
     /// <summary>The player's body, its triggers and its speeds.</summary>
     public static class Values

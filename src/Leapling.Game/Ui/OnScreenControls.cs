@@ -56,7 +56,7 @@ public static class OnScreenControls
     }
 
     /// <summary>The hint message the controls show: its own canvas with a sliced panel and a text.</summary>
-    public static readonly Template ToastTemplate = new("toastTemplate", BuildToast);
+    public static readonly Template ToastTemplate = new(TemplateNames.Toast, BuildToast);
 
     static GameObject BuildToast(World world)
     {

@@ -9,20 +9,20 @@ static class LevelBuild
     /// <summary>Stand-in templates for the kinds other subsystems own: a tagged object with the component the builder sets.</summary>
     public static void RegisterStandIns(TemplateRegistry r, float enemyAdjust = 0f)
     {
-        r.Register("playerTemplate", _ => new GameObject("Player") { tag = "Player" });
+        r.Register(TemplateNames.Player, _ => new GameObject("Player") { tag = "Player" });
         foreach (var (_, field, _) in MapEnemyKinds.Table) r.Register(field, _ => Enemy(enemyAdjust));
-        for (var n = 1; n <= 8; n++) r.Register($"boss{n}Template", _ => Enemy(enemyAdjust));
-        r.Register("bonusBlockTemplate", _ => WithComponent<Block_Bonus>("BonusBlock"));
-        r.Register("hiddenBlockTemplate", _ =>
+        foreach (var boss in TemplateNames.Bosses) r.Register(boss, _ => Enemy(enemyAdjust));
+        r.Register(TemplateNames.BonusBlock, _ => WithComponent<Block_Bonus>("BonusBlock"));
+        r.Register(TemplateNames.HiddenBlock, _ =>
         {
             var go = WithComponent<Block_Bonus_Hidden>("HiddenBlock");
             go.tag = "Bonus_Block_Hidden";
             return go;
         });
-        r.Register("destroyBlockTemplate", _ => WithComponent<DestroyBlock>("DestroyBlock"));
-        r.Register("horizontalPlatformTemplate", _ => WithComponent<MovingPlatformHorizontal>("PlatformHorizontal"));
-        foreach (var name in new[] { "standBlockTemplate", "trampolineTemplate", "quadPlatformTemplate", "jointPlatformTemplate",
-                     "zigZagPlatformTemplate", "gravityPlatformTemplate", "verticalPlatformTemplate", "verticalMultiplePlatformTemplate" })
+        r.Register(TemplateNames.DestroyBlock, _ => WithComponent<DestroyBlock>("DestroyBlock"));
+        r.Register(TemplateNames.HorizontalPlatform, _ => WithComponent<MovingPlatformHorizontal>("PlatformHorizontal"));
+        foreach (var name in new[] { TemplateNames.StandBlock, TemplateNames.Trampoline, TemplateNames.QuadPlatform, TemplateNames.JointPlatform,
+                     TemplateNames.ZigZagPlatform, TemplateNames.GravityPlatform, TemplateNames.VerticalPlatform, TemplateNames.VerticalMultiplePlatform })
             r.Register(name, _ => new GameObject(name));
     }
 

@@ -127,7 +127,7 @@ public sealed class MapLoaderTests : GameStateScope
         var path = new FixtureMap().Point("player", 2, 15).Point("enemies", 5, 15, "snail").Write();
         var loader = GameSceneBuilder.CreateMapLoader(world, Path.GetDirectoryName(path));
         loader.cameraSize = 10f;
-        loader.templates.playerTemplate = new Template("p", _ =>
+        loader.templates[TemplateNames.Player] = new Template("p", _ =>
         {
             var go = new GameObject("Player");
             go.AddComponent<DepthSetter>();
@@ -262,6 +262,23 @@ public sealed class MapLoaderTests : GameStateScope
             "verticalMultiplePlatformTemplate", "horizontalPlatformTemplate",
         ], loader.Built.ConvertAll(b => b.template));
     }
+
+    [Fact]
+    public void Every_template_the_builder_holds_is_placed_by_one_row_of_its_table_and_each_layer_has_one_row()
+    {
+        var placed = new List<string>();
+        foreach (var rule in LevelLayers.Rules) if (rule.Template != null) placed.Add(rule.Template);
+        placed.AddRange(MapEnemyKinds.Table.Select(k => k.template));
+        placed.AddRange(TemplateNames.Bosses);
+        foreach (var marker in new[] { "enter", "exit", "clouds_exit" })
+            placed.Add(BonusMarkers.TemplateOf(new Leapling.Engine.Tmx.TmxObject { Properties = Props(marker) })!);
+
+        Assert.Equal(TemplateNames.Builder.Order(), placed.Order());
+        Assert.Equal(LevelLayers.Rules.Length, LevelLayers.Rules.Select(r => r.Layer).Distinct().Count());
+    }
+
+    static Leapling.Engine.Tmx.TmxProperties Props(string one) =>
+        Leapling.Engine.Tmx.TmxReader.Parse(new FixtureMap().Point("x", 0, 0, one).Text(), Path.GetTempPath()).GetObjects("x")[0].Properties;
 
     [Fact]
     public void Kinds_without_a_registered_template_are_skipped()
