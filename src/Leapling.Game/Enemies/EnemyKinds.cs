@@ -109,7 +109,7 @@ public static class EnemyKinds
     {
         MapKind = "bee",
         Points = 100,
-        TemplateName = "beeTemplate",
+        TemplateName = TemplateNames.Bee,
         ObjectName = "Bee",
         Art = "enemies/bee",
         BoxSize = new Vector2(1f, 0.9f),
@@ -123,7 +123,7 @@ public static class EnemyKinds
     {
         MapKind = "fireball",
         Points = 0,
-        TemplateName = "fireballTemplate",
+        TemplateName = TemplateNames.Fireball,
         ObjectName = "Fireball",
         Art = "enemies/fireball",
         BoxSize = new Vector2(0.8f, 0.9f),
@@ -139,7 +139,7 @@ public static class EnemyKinds
     {
         MapKind = "spider",
         Points = 100,
-        TemplateName = "spiderTemplate",
+        TemplateName = TemplateNames.Spider,
         ObjectName = "Spider",
         Art = "enemies/spider",
         BoxSize = new Vector2(1.1f, 0.9f),
@@ -156,7 +156,7 @@ public static class EnemyKinds
     {
         MapKind = "sea_bomb",
         Points = 100,
-        TemplateName = "seaBombTemplate",
+        TemplateName = TemplateNames.SeaBomb,
         ObjectName = "SeaBomb",
         Art = "enemies/sea_bomb",
         BoxSize = new Vector2(1.1f, 1.1f),
@@ -172,7 +172,7 @@ public static class EnemyKinds
     {
         MapKind = "ffish",
         Points = 100,
-        TemplateName = "flyingFishTemplate",
+        TemplateName = TemplateNames.FlyingFish,
         ObjectName = "FlyingFish",
         Art = "enemies/ffish",
         BoxSize = new Vector2(1.2f, 0.8f),
@@ -195,7 +195,7 @@ public static class EnemyKinds
     {
         MapKind = "cactus",
         Points = 100,
-        TemplateName = "cactusTemplate",
+        TemplateName = TemplateNames.Cactus,
         ObjectName = "Cactus",
         Art = "enemies/cactus",
         BoxSize = new Vector2(1.1f, CactusHeight),

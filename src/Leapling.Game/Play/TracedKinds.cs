@@ -17,13 +17,13 @@ public static class TracedKinds
     /// <summary>Platform templates and the map layer each is placed from.</summary>
     static readonly (string template, string layer)[] Platforms =
     [
-        ("quadPlatformTemplate", "platform_motor_big"),
-        ("jointPlatformTemplate", "platform_motor"),
-        ("zigZagPlatformTemplate", "platform_zigzag"),
-        ("gravityPlatformTemplate", "platform_gravity"),
-        ("verticalPlatformTemplate", "platform_vertical"),
-        ("verticalMultiplePlatformTemplate", "platform_vertical_multiple"),
-        ("horizontalPlatformTemplate", "platform_horizontal"),
+        (TemplateNames.QuadPlatform, "platform_motor_big"),
+        (TemplateNames.JointPlatform, "platform_motor"),
+        (TemplateNames.ZigZagPlatform, "platform_zigzag"),
+        (TemplateNames.GravityPlatform, "platform_gravity"),
+        (TemplateNames.VerticalPlatform, "platform_vertical"),
+        (TemplateNames.VerticalMultiplePlatform, "platform_vertical_multiple"),
+        (TemplateNames.HorizontalPlatform, "platform_horizontal"),
     ];
 
     // read only once built: every run and thread shares it

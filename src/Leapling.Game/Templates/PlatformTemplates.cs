@@ -14,13 +14,13 @@ namespace Leapling.Game;
 public static class PlatformTemplates
 {
     // names the level builder looks up
-    public const string Horizontal = "horizontalPlatformTemplate";
-    public const string Vertical = "verticalPlatformTemplate";
-    public const string ZigZag = "zigZagPlatformTemplate";
-    public const string VerticalMultiple = "verticalMultiplePlatformTemplate";
-    public const string Quad = "quadPlatformTemplate";
-    public const string Joint = "jointPlatformTemplate";
-    public const string Gravity = "gravityPlatformTemplate";
+    public const string Horizontal = TemplateNames.HorizontalPlatform;
+    public const string Vertical = TemplateNames.VerticalPlatform;
+    public const string ZigZag = TemplateNames.ZigZagPlatform;
+    public const string VerticalMultiple = TemplateNames.VerticalMultiplePlatform;
+    public const string Quad = TemplateNames.QuadPlatform;
+    public const string Joint = TemplateNames.JointPlatform;
+    public const string Gravity = TemplateNames.GravityPlatform;
 
     /// <summary>A platform: 3 units wide, half a unit thick.</summary>
     public static readonly Vector2 Size = new(3f, 0.5f);
