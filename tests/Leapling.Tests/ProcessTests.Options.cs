@@ -16,7 +16,9 @@ public sealed partial class ProcessTests
         public readonly string Dir = Path.Combine(Path.GetTempPath(), $"leapling-proc-{Guid.NewGuid():N}");
         public Scratch() => Directory.CreateDirectory(Dir);
         public string this[string name] => Path.Combine(Dir, name);
-        public string[] Args(IEnumerable<string> args) => [.. args.Select(a => a.Replace("{dir}", Dir, StringComparison.Ordinal)), "--prefs", this["prefs.json"]];
+        public string[] Args(IEnumerable<string> args) => args.Contains("--prefs")
+            ? [.. args.Select(a => a.Replace("{dir}", Dir, StringComparison.Ordinal))]
+            : [.. args.Select(a => a.Replace("{dir}", Dir, StringComparison.Ordinal)), "--prefs", this["prefs.json"]];
         public void Dispose() { try { Directory.Delete(Dir, true); } catch (IOException) { } }
     }
 
@@ -35,6 +37,10 @@ public sealed partial class ProcessTests
     [InlineData("--screenshot", "", "--screenshot", "", "--frames", "1")]
     [InlineData("--screenshot", "{dir}/missing/shot.png", "--screenshot", "{dir}/missing/shot.png", "--frames", "1")]
     [InlineData("--screenshot", "/proc/shot.png", "--screenshot", "/proc/shot.png", "--frames", "1")]
+    [InlineData("--prefs", "", "play", "--level", "1", "--prefs", "")]
+    [InlineData("--asset-sheet", "", "--asset-sheet", "")]
+    [InlineData("MAP.tmx", "", "play", "")]
+    [InlineData("MAP.tmx", "", "inspect", "")]
     [InlineData("--inputs", "{dir}", "play", "--level", "1", "--inputs", "{dir}")]
     [InlineData("--inputs", "{dir}/none.txt", "play", "--level", "1", "--inputs", "{dir}/none.txt")]
     [InlineData("--trace", "{dir}/missing/t.jsonl", "play", "--level", "1", "--frames", "5", "--trace", "{dir}/missing/t.jsonl")]
@@ -61,7 +67,7 @@ public sealed partial class ProcessTests
         Assert.Contains(value.Length == 0 && option[0] == '"' ? option : $"{option} \"{value.Replace("{dir}", t.Dir, StringComparison.Ordinal)}\"", line);
         Assert.DoesNotContain("unexpected", line);
         Assert.DoesNotContain("System.", line);      // no .NET type names
-        Assert.DoesNotContain("MAP.tmx", line);      // "play needs either MAP.tmx or --level N" for a typo
+        Assert.DoesNotContain("MAP.tmx or", line);   // "play needs either MAP.tmx or --level N" for a typo
         Assert.DoesNotContain("80 maps", line);      // the maps there are counted, not the levels the game has room for
         Assert.False(File.Exists(t["missing/shot.png"]) || File.Exists("/proc/shot.png"));
     }

@@ -15,14 +15,15 @@ internal static class LeaplingCommandLine
         var mute = new Option<bool>("--mute") { Description = "Start with the sound off" };
         var level = OptionChecks.Number("--level", "Start level N directly (1-based)", min: 1);
         var maps = OptionChecks.Folder("--maps", "Play the level maps of DIR");
-        var prefs = new Option<string?>("--prefs") { Description = "Use this preference file instead of the user's", HelpName = "FILE", Recursive = true };
+        var prefs = OptionChecks.AnyPath("--prefs", "Use this preference file instead of the user's");
+        prefs.Recursive = true;
         var verbose = new Option<bool>(VerboseOption) { Description = "Also print the game's informative lines (start-up, each map's summary) on standard error", Recursive = true };
         var screenshot = OptionChecks.OutputFile("--screenshot", "Render --frames frames, save a PNG picture to FILE and exit");
         var frames = OptionChecks.Number("--frames", "Number of frames to run", min: 1);
         var script = OptionChecks.InputFile("--inputs", "Play the input script FILE of --level N as play does (lines \"FRAME KEY down|up\" and \"FRAME click ACTION\"), one script frame per window frame; --frames then counts from the end of the start banner");
         var seed = OptionChecks.Number("--seed", "Seed of the random source (default 1)");
         var size = new Option<string?>("--window-size") { Description = "Window size in pixels", HelpName = "WxH" };
-        var sheet = new Option<string?>("--asset-sheet") { Description = "Draw every picture with its name into one PNG FILE for review and exit", HelpName = "FILE" };
+        var sheet = OptionChecks.OutputFile("--asset-sheet", "Draw every picture with its name into one PNG FILE for review and exit");
         var bench = new Option<bool>("--bench-render") { Hidden = true };
         var fps = FpsOption("Target frame rate of the window");
 
@@ -66,6 +67,7 @@ internal static class LeaplingCommandLine
 
         // inspect MAP.tmx
         var inspectMap = new Argument<string>("MAP.tmx") { Description = "The level map to inspect" };
+        OptionChecks.NotEmpty(inspectMap);
         var inspect = new Command("inspect", "Build a level headless and print its objects as JSON") { inspectMap };
         inspect.SetAction(r => InspectCommand.Run(r.GetValue(inspectMap)!, r.GetValue(prefs)));
         root.Add(inspect);
@@ -89,6 +91,11 @@ internal static class LeaplingCommandLine
             if (r.GetValue(playMap) is { } map && map.StartsWith('-') && map.Length > 1)
             {
                 r.AddError(UnknownOption(map));
+                return;
+            }
+            if (r.GetValue(playMap) is "")
+            {
+                r.AddError(OptionChecks.Refusal("MAP.tmx", "", "needs a path, not an empty text"));
                 return;
             }
             bool hasMap = r.GetValue(playMap) != null, hasLevel = r.GetResult(playLevel) != null, hasMenu = r.GetValue(playMenu);

@@ -54,6 +54,16 @@ internal static class OptionChecks
     public static Option<string?> OutputFile(string name, string description) => Path(name, description, "FILE", p =>
         Directory.Exists(p) ? "is a folder, not a file" : null);
 
+    /// <summary>An option naming a file, checked where it is used; only an empty path is refused here.</summary>
+    public static Option<string?> AnyPath(string name, string description) => Path(name, description, "FILE", _ => null);
+
+    /// <summary>Refuses an empty path given for <paramref name="argument"/>.</summary>
+    public static void NotEmpty(Argument argument) => argument.Validators.Add(r =>
+    {
+        if (r.Tokens.Count > 0 && r.Tokens[^1].Value.Length == 0)
+            r.AddError(Refusal(argument.Name, "", "needs a path, not an empty text"));
+    });
+
     // a path option: never empty, and whatever else check says
     private static Option<string?> Path(string name, string description, string helpName, Func<string, string?> check)
     {
