@@ -25,6 +25,28 @@ public sealed class DamageAndDeathTests : ContactTestBase
         Assert.All(Enumerable.Range(hurt, end - hurt), i => Assert.Equal(1, trace.I(i, "lifes")));
     }
 
+    [Fact]
+    public void After_a_trap_death_the_game_over_panel_stops_the_time_and_its_line_ends_the_trace()
+    {
+        var level = TestLevel.Flat(60f);
+        level.Extra = w =>
+        {
+            Props.Trigger(w, Tags.Trap, 8f, Props.GroundTop + 0.5f);
+            GameGuiBuilder.Add(w);
+        };
+        var trace = Play(level, "0 right down", Frames(6f));
+
+        int death = trace.StepsWith("events", "die jump").Single();
+        int overlay = trace.StepsWith("events", "GameOverShow").Single();
+        Assert.True(overlay > death);
+        // time stands still from the panel on: no step follows, and the panel's line, written at
+        // once, keeps the step of the line before and says it is paused
+        Assert.Equal(trace.Steps.Count - 1, overlay);
+        Assert.True(trace.Steps[overlay].TryGetProperty("paused", out var paused) && paused.GetBoolean());
+        Assert.Equal(trace.I(overlay - 1, "step"), trace.I(overlay, "step"));
+        Assert.False(trace.Steps[overlay - 1].TryGetProperty("paused", out _));
+    }
+
     public enum Killer { Pit, Enemy, Trap }
 
     [Theory]

@@ -82,4 +82,30 @@ public sealed class ScriptedInputWindowTests(WindowFixture w) : LevelWindowTest(
         Assert.True(window.position.X < at130.X, "walked back left after the pause");
         Assert.True(squats, "squats at the end");
     }
+
+    [Fact]
+    public void Clicks_in_the_script_press_the_window_s_pause_and_resume_buttons()
+    {
+        var (world, hud) = StartLevel(WindowFixture.Width, WindowFixture.Height);
+        var script = ScriptAfterBanner.Parse("0 right down\n10 click PauseGame\n40 click ResumeGame\n41 click ResumeGame\n");
+        for (int i = 0; i < PlayRunner.BannerFrameLimit && script.FramesPlayed == 0; i++)
+            _w.Render(world, "click-banner", frames: 1, script: script);
+        var player = GameManager.Instance.playerController!;
+        var events = new List<string>();
+        GameTrace.Record(events);
+        try
+        {
+            _w.Render(world, "click-paused", frames: 15, script: script);
+            Assert.True(hud.PauseGUI!.activeSelf, "the pause button was pressed");
+            Assert.Equal(0f, world.Clock.timeScale);
+            var paused = player.transform.position;
+            _w.Render(world, "click-still", frames: 20, script: script);
+            Assert.Equal(paused, player.transform.position);
+            _w.Render(world, "click-resumed", frames: 20, script: script);
+            Assert.False(hud.PauseGUI.activeSelf, "the resume button was pressed");
+            Assert.True(player.transform.position.X > paused.X + 1f, "walking again");
+        }
+        finally { GameTrace.Record(null); }
+        Assert.Equal(new[] { "click PauseGame", "click ResumeGame", "click ResumeGame: no button" }, events.Where(e => e.StartsWith("click", StringComparison.Ordinal)));
+    }
 }
