@@ -86,7 +86,7 @@ public static class SavedProgress
     }
 
     /// <summary>A beaten boss opens the first level of the next world.</summary>
-    public static void UnlockNextWorld(int level) => Store.SetInt(UnlockedLevelsKey(FirstLevelOfNextWorld(level)), 1);
+    public static void UnlockNextWorld(int level) => Save(UnlockedLevelsKey(FirstLevelOfNextWorld(level)), 1);
 
     // the keys of a result; the caller holds a batch
     static LevelResult PutLevelResult(int level, int score, int maxScore)
@@ -140,10 +140,10 @@ public static class SavedProgress
 
     /// <summary>Saves the power state: the life count, ";", the level just finished ("3;12").</summary>
     public static void SavePlayerState(int lifes, int level) =>
-        Store.SetString(StaticStrings.PrefsPlayerState, Decimal(lifes) + ";" + Decimal(level));
+        Save(StaticStrings.PrefsPlayerState, Decimal(lifes) + ";" + Decimal(level));
 
     /// <summary>Drops the carried power (the player died).</summary>
-    public static void ClearPlayerState() => Store.SetString(StaticStrings.PrefsPlayerState, "");
+    public static void ClearPlayerState() => Save(StaticStrings.PrefsPlayerState, "");
 
     /// <summary>
     /// Reads a power state: two unsigned decimal integers joined by one ";", as the game writes
@@ -196,21 +196,21 @@ public static class SavedProgress
     public static bool SoundOff
     {
         get => ReadInt(StaticStrings.PrefsPlayerSoundEnabled) > 0;
-        set => Store.SetInt(StaticStrings.PrefsPlayerSoundEnabled, value ? 1 : 0);
+        set => Save(StaticStrings.PrefsPlayerSoundEnabled, value ? 1 : 0);
     }
 
     /// <summary>Whether the consent dialog has been shown once; set for good.</summary>
     public static bool CookiesDialogShown
     {
         get => ReadInt(StaticStrings.PrefsCookiesDialogDisplayed) != 0;
-        set { if (value) Store.SetInt(StaticStrings.PrefsCookiesDialogDisplayed, 1); }
+        set { if (value) Save(StaticStrings.PrefsCookiesDialogDisplayed, 1); }
     }
 
     /// <summary>Whether the player was sent to the store page or a review was requested; set for good.</summary>
     public static bool DidRate
     {
         get => ReadInt(DidRateKey) > 0;
-        set { if (value) Store.SetInt(DidRateKey, 1); }
+        set { if (value) Save(DidRateKey, 1); }
     }
 
     /// <summary>Whether the player pressed OK or Never on the rate panel.</summary>
@@ -220,12 +220,26 @@ public static class SavedProgress
     public static int RateDialogCount
     {
         get => ReadInt(StaticStrings.PrefsRateDialog);
-        set => Store.SetInt(StaticStrings.PrefsRateDialog, value);
+        set => Save(StaticStrings.PrefsRateDialog, value);
     }
 
     #endregion
 
     static PreferenceStore Store => PreferenceStore.Current;
+
+    // a single key is saved in a batch too: it compares with what another game may have saved
+    // meanwhile, so a switch set back to the value this game last saw is still written
+    static void Save(string key, int value)
+    {
+        using var batch = Store.Batch();
+        Store.SetInt(key, value);
+    }
+
+    static void Save(string key, string value)
+    {
+        using var batch = Store.Batch();
+        Store.SetString(key, value);
+    }
 
     // the keys each store has warned about, so a bad key is named once
     static readonly ConditionalWeakTable<PreferenceStore, HashSet<string>> WarnedKeys = new();

@@ -150,6 +150,27 @@ public sealed class LevelResultTests : GameStateScope
     }
 
     [Fact]
+    public void A_switch_set_back_in_one_game_is_saved_even_after_another_game_changed_it()
+    {
+        using var folder = new TempDirectory();
+        string path = Path.Combine(folder.Path, "prefs.json");
+        PreferenceStore.Current = Store = PreferenceStore.Open(path);
+        Store.SetInt("SOUND_ENABLED", 0);
+        Store.SetString("PLAYER_STATE", "");
+        var other = PreferenceStore.Open(path);
+
+        // the other game switches the sound off and the power away; this one still holds the old values
+        other.SetInt("SOUND_ENABLED", 1);
+        other.SetString("PLAYER_STATE", "3;4");
+        SavedProgress.SoundOff = false;
+        SavedProgress.ClearPlayerState();
+
+        var reopened = PreferenceStore.Open(path);
+        Assert.Equal(0, reopened.GetInt("SOUND_ENABLED"));
+        Assert.Equal("", reopened.GetString("PLAYER_STATE"));
+    }
+
+    [Fact]
     public void A_key_holding_the_other_kind_reads_as_its_default_with_one_warning_naming_it()
     {
         Store.SetString("COINS", "480");
