@@ -24,6 +24,27 @@ public static class Font
 
     public const int GlyphW = 5, GlyphH = 7;
 
+    /// <summary>
+    /// The face buttons' letters, 7×9 with two-pixel strokes: bowls step in at their corners so they
+    /// read round, and the B's upper bowl is narrower than its lower one.
+    /// </summary>
+    static readonly Dictionary<char, string[]> Large = new()
+    {
+        ['A'] = ["..###..", ".##.##.", "##...##", "##...##", "##...##", "#######", "##...##", "##...##", "##...##"],
+        ['B'] = ["#####..", "##..##.", "##..##.", "##..##.", "#####..", "##...##", "##...##", "##...##", "######."],
+    };
+
+    public const int LargeW = 7, LargeH = 9;
+
+    /// <summary>Draws a face button's letter with its top-left at (x, y), each font pixel as a k×k block.</summary>
+    public static void LargeGlyph(Canvas c, char ch, int x, int y, Rgba col, int k = 2)
+    {
+        var g = Large[ch];
+        for (int j = 0; j < LargeH; j++)
+            for (int i = 0; i < LargeW; i++)
+                if (g[j][i] == '#') c.Rect(x + i * k, y + j * k, k, k, col);
+    }
+
     /// <summary>Draws one glyph with its top-left at (x, y), each font pixel as a k×k block.</summary>
     public static void Glyph(Canvas c, char ch, int x, int y, Rgba col, int k = 1)
     {

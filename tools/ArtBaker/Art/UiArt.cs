@@ -42,8 +42,10 @@ public static class UiArt
         b.Ellipse(24, 26, 21, 20, r.Dark);
         int dy = pressed ? 2 : 0;
         b.Ellipse(24, 23 + dy, 21, 20, (x, y, u, v) => r.Pick(Light.Of(u, v, !pressed) + (pressed ? -0.3 : 0.2)));
-        Font.Glyph(b, letter, 24 - 7, 13 + dy, Pal.Ink, 3);
-        Font.Glyph(b, letter, 24 - 8, 12 + dy, Pal.White, 3);
+        // the letter centred on the face, with an ink shadow one pixel down and right
+        int lx = 24 - Font.LargeW, ly = 23 - Font.LargeH + dy;
+        Font.LargeGlyph(b, letter, lx + 1, ly + 1, Pal.Ink);
+        Font.LargeGlyph(b, letter, lx, ly, Pal.White);
         c.Layer(b, Pal.Ink);
         return c;
     }
