@@ -27,6 +27,7 @@ public abstract class MovingPlatformBase : Component
     BoxCollider2D? _box;
     BoxCollider2D? _playerBox;
     PlatformGround? _ground;
+    DeckCatch _catch;
 
     public bool Started() => started;
     public void setStarted() => started = true;
@@ -63,6 +64,7 @@ public abstract class MovingPlatformBase : Component
             StartMovement();
             started = true;
         }
+        _catch.Check(player, playerRigid, _box, rigid.velocity.Y);
         PushOutSquashedPlayer();
     }
 

@@ -6,11 +6,27 @@ namespace Leapling.Game;
 public class Platform_Gravity : Component
 {
     readonly Action _setDynamicBody;
+    GameObject? _player;
+    Rigidbody2D? _playerBody;
+    BoxCollider2D? _box;
+    Rigidbody2D? _body;
+    DeckCatch _catch;
 
     public const float FallDelay = 0.05f;
     public const float BottomLine = -14f;
 
     public Platform_Gravity() => _setDynamicBody = setDynamicBody;
+
+    protected override void Start()
+    {
+        _player = world.FindWithTag(Tags.Player);
+        _playerBody = _player?.GetComponent<Rigidbody2D>();
+        _box = GetComponent<BoxCollider2D>();
+        _body = GetComponent<Rigidbody2D>();
+    }
+
+    // a fast fall lands on the deck instead of passing through it
+    protected override void FixedUpdate() => _catch.Check(_player, _playerBody, _box, _body?.velocity.Y ?? 0f);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -19,7 +35,7 @@ public class Platform_Gravity : Component
 
     public void setDynamicBody()
     {
-        var body = GetComponent<Rigidbody2D>();
+        var body = _body ?? GetComponent<Rigidbody2D>();
         if (body == null || body.bodyType == RigidbodyType2D.Dynamic) return;
         body.bodyType = RigidbodyType2D.Dynamic;
         GameTrace.Note("platform falls", gameObject.name);

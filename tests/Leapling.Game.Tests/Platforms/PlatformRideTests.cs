@@ -1,70 +1,84 @@
 using System.Numerics;
 using Leapling.Engine;
-using Leapling.Game.Tests.Contacts;
+using Leapling.Game.Tests.Foundation;
+using Leapling.Game.Tests.Level;
 using Leapling.Game.Tests.Player;
 
 namespace Leapling.Game.Tests.Platforms;
 
 /// <summary>
-/// The player on moving platforms, played from scripts on small levels: two ledges (x 0–4 and
-/// 40–80, top −7) around a pit, a platform of each kind placed between them, and the trace of the
-/// player with the platforms' positions sampled every frame.
+/// The player on moving platforms, played from scripts on small fixture maps: two ledges (x 0–4 and
+/// 40–80, top −7) around a pit, a platform of each kind placed between them from its map layer, and
+/// the trace with its objects (`--trace-objects`: each platform by its layer, at its position).
+/// A chain is listed by its root; its platforms are sampled from the world every frame.
 /// </summary>
-public sealed class PlatformRideTests : ContactTestBase
+public sealed class PlatformRideTests : GameStateScope
 {
+    const int StepsPerSecond = 50;
+    static int Frames(float seconds) => (int)MathF.Round(seconds * 60f);
+
     public enum Case
     {
         RideSideways, RideUpAndDown, RideZigZag, RideChain, RideCircle, RideMotor,
         WalkOff, CarriedIntoWall, JumpFromRising, FallingUnderStanding, ChainWraps, SquashedOnTheFloor,
     }
 
-    sealed record Ride(Trace Trace, List<Vector2> Platform, List<Vector2[]> All);
+    /// <summary>The trace, the traced platform's position at every step (NaN once gone) and the chain's platforms every frame.</summary>
+    sealed record Ride(Trace Trace, List<Vector2> Platform, List<Vector2[]> Chain);
 
-    // template, platform corner, player start, inputs, seconds
-    static (string template, Vector2 at, Vector2 player, string inputs, float seconds, Action<TestLevel>? more) Setup(Case c) => c switch
+    // layer (and its property), the platform's corner or centre, the player's start, inputs, seconds,
+    // more ground (left, right, top, bottom); all in world units
+    static (string layer, string[] props, Vector2 at, Vector2 player, string inputs, float seconds, (float l, float r, float t, float b)[] more) Setup(Case c) => c switch
     {
-        Case.RideSideways => (PlatformTemplates.Horizontal, new(10f, -3f), new(11.5f, -1.5f), "", 3f, null),
-        Case.RideUpAndDown => (PlatformTemplates.Vertical, new(10f, -5f), new(11.5f, -3.5f), "", 4f, null),
-        Case.RideZigZag => (PlatformTemplates.ZigZag, new(10f, -5f), new(10f, -3.5f), "", 4f, null),
-        Case.RideChain => (PlatformTemplates.VerticalMultiple, new(10f, -3f), new(11.5f, 8f), "", 2f, null),
-        Case.RideCircle => (PlatformTemplates.Quad, new(14f, 0f), new(8f, 2f), "", 3f, null),
-        Case.RideMotor => (PlatformTemplates.Joint, new(14f, 0f), new(8f, 2f), "", 3f, null),
-        Case.WalkOff => (PlatformTemplates.Horizontal, new(10f, -3f), new(11.5f, -1.5f), "60 right down", 2f, null),
-        Case.CarriedIntoWall => (PlatformTemplates.Horizontal, new(10f, -3f), new(11.5f, -1.5f), "", 3f,
-            l => l.Box(18f, 20f, 6f)), // the wall's foot is 1 unit above the deck: the platform passes, the player does not
-        Case.JumpFromRising => (PlatformTemplates.Vertical, new(10f, -5f), new(11.5f, -3.5f), "50 jump down\n70 jump up", 2f, null),
-        Case.FallingUnderStanding => (PlatformTemplates.Gravity, new(10f, -3f), new(11.5f, -1.5f), "", 2f, null),
-        Case.ChainWraps => (PlatformTemplates.VerticalMultiple, new(10f, -3f), new(30f, -7f), "", 5f, l => l.Box(28f, 32f, -7f)),
+        Case.RideSideways => ("platform_horizontal", ["10"], new(10f, -3f), new(11.5f, -1.5f), "", 3f, []),
+        Case.RideUpAndDown => ("platform_vertical", [], new(10f, -5f), new(11.5f, -3.5f), "", 4f, []),
+        Case.RideZigZag => ("platform_zigzag", [], new(10f, -5f), new(10f, -3.5f), "", 4f, []),
+        Case.RideChain => ("platform_vertical_multiple", [], new(10f, -3f), new(11.5f, 8f), "", 2f, []),
+        Case.RideCircle => ("platform_motor_big", [], new(14f, 0f), new(8f, 2f), "", 3f, []),
+        Case.RideMotor => ("platform_motor", [], new(14f, 0f), new(8f, 2f), "", 3f, []),
+        Case.WalkOff => ("platform_horizontal", ["10"], new(10f, -3f), new(11.5f, -1.5f), "60 right down", 2f, []),
+        // a wall whose foot is 1 unit above the deck... down to the pit: the platform passes through, the player does not
+        Case.CarriedIntoWall => ("platform_horizontal", ["10"], new(10f, -3f), new(11.5f, -1.5f), "", 3f, [(18f, 20f, 6f, -2f)]),
+        Case.JumpFromRising => ("platform_vertical", [], new(10f, -5f), new(11.5f, -3.5f), "50 jump down\n70 jump up", 2f, []),
+        // dropped from high enough to land after the level's start, so the trace sees the touch
+        Case.FallingUnderStanding => ("platform_gravity", [], new(10f, -3f), new(11.5f, 14f), "", 2.5f, []),
+        Case.ChainWraps => ("platform_vertical_multiple", [], new(10f, -3f), new(30f, -7f), "", 5f, [(28f, 32f, -7f, -10f)]),
         // the chain comes down through the ledge the player stands on
-        Case.SquashedOnTheFloor => (PlatformTemplates.VerticalMultiple, new(28f, -3f), new(29.5f, -7f), "", 3f, l => l.Box(22f, 36f, -7f)),
+        Case.SquashedOnTheFloor => ("platform_vertical_multiple", [], new(28f, -3f), new(29.5f, -7f), "", 3f, [(22f, 36f, -7f, -10f)]),
         _ => throw new ArgumentOutOfRangeException(nameof(c)),
     };
 
+    const float CameraSize = 10f; // a map y is the world y CameraSize − y
+
     static Ride Play(Case c)
     {
-        var (template, at, start, inputs, seconds, more) = Setup(c);
-        var level = new TestLevel { Width = 80f };
-        level.Box(0f, 4f, -7f).Box(40f, 80f, -7f);
-        more?.Invoke(level);
-        level.PlayerStart = start;
-        level.Extra = w => w.Instantiate(w.Templates.Get(template), new Vector3(at, 0f));
+        var (layer, props, at, start, inputs, seconds, more) = Setup(c);
+        var map = new FixtureMap(80).Box("physics", 0, CameraSize + 7f, 4, 3).Box("physics", 40, CameraSize + 7f, 40, 3);
+        foreach (var (l, r, t, b) in more) map.Box("physics", l, CameraSize - t, r - l, t - b);
+        map.Point("player", start.X, CameraSize - start.Y).Point(layer, at.X, CameraSize - at.Y, props);
+        var path = map.Write();
+        var script = Path.Combine(Path.GetDirectoryName(path)!, "inputs.txt");
+        File.WriteAllText(script, inputs);
         var text = new StringWriter();
-        var runner = PlayRunner.Start(level.Build, inputs, text);
-        var first = new List<Vector2>();
-        var all = new List<Vector2[]>();
+        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = path, InputsPath = script, TraceObjects = true }, text, out var error);
+        Assert.True(error == null, error);
+        var chain = new List<Vector2[]>();
         for (int f = 0; f < Frames(seconds); f++)
         {
-            runner.Run(1);
-            var platforms = runner.World.Objects.Where(o => !o.IsDestroyed && o.GetComponent<BoxCollider2D>() != null
-                && (o.GetComponent<MovingPlatformBase>() != null || o.GetComponent<Platform_Gravity>() != null)).ToList();
-            all.Add(platforms.Select(o => new Vector2(o.transform.position.X, o.transform.position.Y)).ToArray());
-            // the platform nearest the player
-            var p = runner.Player!.transform.position;
-            first.Add(platforms.Count == 0 ? new Vector2(float.NaN)
-                : platforms.Select(o => new Vector2(o.transform.position.X, o.transform.position.Y)).OrderBy(q => MathF.Abs(q.X - p.X) + MathF.Abs(q.Y - p.Y)).First());
+            runner!.Run(1);
+            chain.Add(runner.World.Objects.Where(o => !o.IsDestroyed && o.GetComponent<MovingPlatformVerticalMultiSub>() != null)
+                .Select(o => new Vector2(o.transform.position.X, o.transform.position.Y)).ToArray());
         }
-        runner.Stop();
-        return new Ride(new Trace(text.ToString(), runner), first, all);
+        runner!.Stop();
+        var trace = new Trace(text.ToString(), runner);
+        var platform = trace.Steps.Select(step =>
+        {
+            foreach (var o in step.GetProperty("objects").EnumerateArray())
+                if (o.GetProperty("kind").GetString() == layer)
+                    return new Vector2(o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle());
+            return new Vector2(float.NaN);
+        }).ToList();
+        return new Ride(trace, platform, chain);
     }
 
     // the steps the player stood on something, alive
@@ -150,12 +164,12 @@ public sealed class PlatformRideTests : ContactTestBase
         int jump = t.First(i => t.F(i, "vy") >= PlayerController.jumpDistance - 3f);
         Assert.True(jump > 0, "jumped");
         int peak = t.First(i => t.F(i, "vy") < 0f, jump);
-        float deckAtPeak = ride.Platform[Math.Min(ride.Platform.Count - 1, peak * 60 / StepsPerSecond)].Y;
+        float deckAtPeak = ride.Platform[peak].Y;
         Assert.True(t.F(peak, "y") - deckAtPeak > 1.5f, "above the rising deck");
     }
 
     [Fact]
-    public void A_falling_platform_drops_the_player_standing_on_it_and_is_removed_below_the_pit_line()
+    public void A_falling_platform_catches_a_fast_fall_drops_the_player_standing_on_it_and_is_removed_below_the_pit_line()
     {
         var ride = Play(Case.FallingUnderStanding);
         var t = ride.Trace;
@@ -164,7 +178,8 @@ public sealed class PlatformRideTests : ContactTestBase
         Assert.InRange(falls - landed, 1, 5); // 0.05 s after the feet touched it
         Assert.True(t.F(landed, "y") - t.Values("y").Min() >= 1.5f, "dropped with it");
         Assert.True(t.B(t.Steps.Count - 1, "isDead"), "into the pit");
-        Assert.Empty(ride.All.Last()); // removed below −14
+        Assert.True(float.IsNaN(ride.Platform.Last().X), "removed below −14");
+        Assert.True(ride.Platform.Where(p => !float.IsNaN(p.Y)).Min(p => p.Y) <= -13f, "fell to the pit line");
     }
 
     [Fact]
@@ -172,13 +187,13 @@ public sealed class PlatformRideTests : ContactTestBase
     {
         var ride = Play(Case.ChainWraps);
         Assert.NotEmpty(ride.Trace.StepsWith("events", "chain wrap"));
-        foreach (var frame in ride.All.Skip(5))
+        foreach (var frame in ride.Chain.Skip(5))
         {
             var ys = frame.Select(p => p.Y).OrderBy(y => y).ToArray();
             Assert.Equal(4, ys.Length);
             for (int i = 1; i < ys.Length; i++) Assert.InRange(ys[i] - ys[i - 1], 7.8f - 0.13f, 7.8f + 0.13f);
         }
-        Assert.True(ride.All.SelectMany(f => f).Min(p => p.Y) < -13.5f);
+        Assert.True(ride.Chain.SelectMany(f => f).Min(p => p.Y) < -13.5f);
     }
 
     [Fact]
