@@ -163,7 +163,7 @@ public sealed class PreferenceStore
         if (entries.Count == 0)
             return;
         entries.Clear();
-        pending.Clear();
+        ClearPending();
         pendingClear = true;
         SaveUnlessBatched();
     }
@@ -191,6 +191,12 @@ public sealed class PreferenceStore
             return;
         if (--batchDepth > 0)
             return;
+        if (FilePath == null)
+        {
+            // nothing to write: an in-memory store holds no changes back
+            ClearPending();
+            return;
+        }
         try
         {
             if (HasPending)
@@ -225,14 +231,20 @@ public sealed class PreferenceStore
 
     bool HasPending => pending.Count > 0 || pendingClear;
 
+    void ClearPending()
+    {
+        pending.Clear();
+        pendingClear = false;
+    }
+
     void SaveUnlessBatched()
     {
         if (batchDepth > 0)
             return;
         if (FilePath == null)
         {
-            pending.Clear();
-            pendingClear = false;
+            // nothing to write: an in-memory store holds no changes back
+            ClearPending();
             return;
         }
         if (saveBlocked)
@@ -470,8 +482,7 @@ public sealed class PreferenceStore
             File.Move(tmp, FilePath, overwrite: true);
             DirectorySync.Flush(dir);
             SavesWritten++;
-            pending.Clear();
-            pendingClear = false;
+            ClearPending();
             if (lastSaveFailed)
             {
                 lastSaveFailed = false;
