@@ -69,11 +69,13 @@ public static class GameApp
 
     /// <summary>
     /// Makes <paramref name="world"/> ready for the game's objects: applies the collision matrix
-    /// (<see cref="Layers.Configure"/>) and registers the templates of every module.
+    /// (<see cref="Layers.Configure"/>), gives its message boxes the game's look and registers the
+    /// templates of every module.
     /// </summary>
     public static void Prepare(World world, IReadOnlyList<GameModule>? modules = null)
     {
         Layers.Configure(world.Physics);
+        Engine.Ui.MessageBox.UseStyle(world, MessageBoxLook.Game());
         foreach (var module in modules ?? Modules) module.Templates?.Invoke(world.Templates);
     }
 }

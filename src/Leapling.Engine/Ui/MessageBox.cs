@@ -17,8 +17,17 @@ public sealed class MessageBox : Component
     /// <summary>Draw order of the boxes' canvas.</summary>
     public const int CanvasOrder = 30000;
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, MessageBoxStyle> s_styles = new();
+
     private RectTransform _window = null!;
+    private MessageBoxStyle _style = MessageBoxStyle.Plain;
     private float _age;
+
+    /// <summary>The look of the boxes a world shows: the one given with <see cref="UseStyle"/>, else the plain one.</summary>
+    public static MessageBoxStyle StyleOf(World world) => s_styles.TryGetValue(world, out var style) ? style : MessageBoxStyle.Plain;
+
+    /// <summary>Gives a world's boxes their look; boxes already open keep theirs.</summary>
+    public static void UseStyle(World world, MessageBoxStyle style) => s_styles.AddOrUpdate(world, style);
 
     /// <summary>The moving window of the box (dragged by the title bar).</summary>
     public RectTransform window => _window;
@@ -62,6 +71,7 @@ public sealed class MessageBox : Component
         var root = UiBuilder.Rect("MessageBox", layer.transform);
         root.Stretch();
         var box = root.gameObject.AddComponent<MessageBox>();
+        box._style = StyleOf(world);
         box.Build(title, message, showCloseButton, buttons);
         Opened?.Invoke(title);
         return box;
@@ -85,63 +95,112 @@ public sealed class MessageBox : Component
 
     private void Build(string titleText, string messageText, bool showClose, MessageBoxButton[] choices)
     {
-        float w = MessageBoxStyle.Width, pad = MessageBoxStyle.Padding;
-        float lineH = MessageBoxStyle.MessageFontSize * 1.2f;
-        int lines = EstimateLines(messageText, w - 2 * pad, MessageBoxStyle.MessageFontSize);
+        var st = _style;
+        float w = st.Width, pad = st.Padding;
+        float lineH = st.MessageFontSize * 1.2f;
+        int lines = EstimateLines(messageText, w - 2 * pad, st.MessageFontSize, st.LetterWidth);
         float msgH = lines * lineH;
-        float h = MessageBoxStyle.TitleHeight + pad + msgH + pad + (choices.Length > 0 ? MessageBoxStyle.ButtonHeight + pad : 0f);
+        float h = st.TitleHeight + pad + msgH + pad + (choices.Length > 0 ? st.ButtonHeight + pad : 0f);
 
         // the shade blocks every pointer below the box
-        var shade = UiBuilder.Image("Shade", transform, null, MessageBoxStyle.Shade);
+        var shade = UiBuilder.Image("Shade", transform, null, st.Shade);
         shade.rectTransform.Stretch();
 
-        var frame = UiBuilder.Image("Window", transform, null, MessageBoxStyle.Frame);
-        _window = frame.rectTransform;
-        _window.Place(new Vector2(0.5f), new Vector2(w + 6, h + 6), Vector2.Zero);
-        var panel = UiBuilder.Image("Panel", frame.transform, null, MessageBoxStyle.Panel);
-        panel.rectTransform.Stretch(3f);
-
-        var bar = UiBuilder.Image("TitleBar", panel.transform, null, MessageBoxStyle.TitleBar);
-        bar.rectTransform.SetLayout(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -MessageBoxStyle.TitleHeight), Vector2.Zero);
+        // the window: a picture of the game's panels, or a flat frame round a panel with a title bar
+        RectTransform panel, bar;
+        if (st.WindowPicture != null)
+        {
+            var frame = UiBuilder.Image("Window", transform, st.WindowPicture, Color.white);
+            frame.type = ImageType.Sliced;
+            _window = frame.rectTransform;
+            _window.Place(new Vector2(0.5f), new Vector2(w, h), Vector2.Zero);
+            panel = frame.rectTransform;
+            bar = UiBuilder.Rect("TitleBar", panel.transform);
+            bar.gameObject.AddComponent<Image>().color = Color.clear; // catches the drag
+        }
+        else
+        {
+            var frame = UiBuilder.Image("Window", transform, null, st.Frame);
+            _window = frame.rectTransform;
+            _window.Place(new Vector2(0.5f), new Vector2(w + 6, h + 6), Vector2.Zero);
+            var flat = UiBuilder.Image("Panel", frame.transform, null, st.Panel);
+            flat.rectTransform.Stretch(3f);
+            panel = flat.rectTransform;
+            bar = UiBuilder.Image("TitleBar", panel.transform, null, st.TitleBar).rectTransform;
+        }
+        bar.SetLayout(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -st.TitleHeight), Vector2.Zero);
         bar.gameObject.AddComponent<MessageBoxTitleBar>().box = this;
-        title = UiBuilder.Text("Title", bar.transform, titleText, MessageBoxStyle.TitleFontSize, TextAnchor.MiddleCenter, MessageBoxStyle.TitleColor);
-        title.rectTransform.SetLayout(Vector2.Zero, Vector2.One, new Vector2(pad + MessageBoxStyle.CloseSize, 0), new Vector2(-pad - MessageBoxStyle.CloseSize, 0));
+        title = Label("Title", bar.transform, titleText, st.TitleFontSize, st.TitleColor);
+        title.rectTransform.SetLayout(Vector2.Zero, Vector2.One, new Vector2(pad + st.CloseSize, 0), new Vector2(-pad - st.CloseSize, 0));
 
         if (showClose)
         {
-            float cs = MessageBoxStyle.CloseSize;
-            closeButton = UiBuilder.Button("CloseButton", bar.transform, "X", MessageBoxStyle.ButtonFontSize, MessageBoxStyle.CloseColor, Color.white, Close);
-            closeButton.At(new Vector2(1, 0.5f), new Vector2(cs, cs), new Vector2(-(MessageBoxStyle.TitleHeight - cs) * 0.5f - cs * 0.5f, 0));
+            float cs = st.CloseSize;
+            closeButton = UiBuilder.Button("CloseButton", bar.transform, "X", st.ButtonFontSize, st.CloseColor, Color.white, Close);
+            closeButton.At(new Vector2(1, 0.5f), new Vector2(cs, cs), new Vector2(-(st.TitleHeight - cs) * 0.5f - cs * 0.5f, 0));
+            Face(closeButton);
         }
 
-        message = UiBuilder.Text("Message", panel.transform, messageText, MessageBoxStyle.MessageFontSize, TextAnchor.MiddleCenter, MessageBoxStyle.MessageColor);
+        message = Label("Message", panel.transform, messageText, st.MessageFontSize, st.MessageColor);
         message.wrap = true;
         message.rectTransform.SetLayout(new Vector2(0, 1), new Vector2(1, 1),
-            new Vector2(pad, -MessageBoxStyle.TitleHeight - pad - msgH), new Vector2(-pad, -MessageBoxStyle.TitleHeight - pad));
+            new Vector2(pad, -st.TitleHeight - pad - msgH), new Vector2(-pad, -st.TitleHeight - pad));
 
         // buttons side by side, centred
         int n = choices.Length;
         if (n > 0)
         {
-            float bw = MathF.Min(MessageBoxStyle.ButtonMaxWidth, (w - pad * (n + 1)) / n);
+            float bw = MathF.Min(st.ButtonMaxWidth, (w - pad * (n + 1)) / n);
             float total = n * bw + (n - 1) * pad;
             for (int i = 0; i < n; i++)
             {
                 var choice = choices[i];
-                var b = UiBuilder.Button("Button" + i, panel.transform, choice.text, MessageBoxStyle.ButtonFontSize,
-                    MessageBoxStyle.ButtonColor, MessageBoxStyle.ButtonLabel, () => Choose(choice));
-                b.At(new Vector2(0.5f, 0f), new Vector2(bw, MessageBoxStyle.ButtonHeight),
-                    new Vector2(-total * 0.5f + bw * 0.5f + i * (bw + pad), pad + MessageBoxStyle.ButtonHeight * 0.5f));
+                var b = UiBuilder.Button("Button" + i, panel.transform, choice.text, st.ButtonFontSize,
+                    st.ButtonPicture != null ? Color.white : st.ButtonColor, st.ButtonLabel, () => Choose(choice));
+                Face(b);
+                b.At(new Vector2(0.5f, 0f), new Vector2(bw, st.ButtonHeight),
+                    new Vector2(-total * 0.5f + bw * 0.5f + i * (bw + pad), pad + st.ButtonHeight * 0.5f));
                 _buttons.Add(b);
             }
         }
-        _window.localScale = new Vector3(MessageBoxStyle.PopFrom, MessageBoxStyle.PopFrom, 1f);
+        _window.localScale = new Vector3(st.PopFrom, st.PopFrom, 1f);
+    }
+
+    private Text Label(string name, Transform parent, string text, float size, Color color)
+    {
+        var t = UiBuilder.Text(name, parent, text, size, TextAnchor.MiddleCenter, color);
+        Outline(t);
+        return t;
+    }
+
+    // a button of the box: the style's button picture (kept in the button's own colour), and its label's outline
+    private void Face(Button b)
+    {
+        var st = _style;
+        if (st.ButtonPicture != null && b.GetComponent<Image>() is { } face)
+        {
+            face.sprite = st.ButtonPicture;
+            face.type = ImageType.Sliced;
+            if (st.ButtonPressedPicture != null)
+            {
+                b.transition = ButtonTransition.SpriteSwap;
+                b.pressedSprite = st.ButtonPressedPicture;
+            }
+        }
+        Outline(b.GetComponentInChildren<Text>());
+    }
+
+    private void Outline(Text? t)
+    {
+        if (t == null || _style.TextOutline <= 0f) return;
+        t.outlineWidth = _style.TextOutline;
+        t.outlineColor = _style.TextOutlineColor;
     }
 
     // a rough count of wrapped lines, for sizing the box before any text is measured
-    private static int EstimateLines(string text, float width, float fontSize)
+    private static int EstimateLines(string text, float width, float fontSize, float letterWidth)
     {
-        int perLine = Math.Max(1, (int)(width / (fontSize * MessageBoxStyle.LetterWidth)));
+        int perLine = Math.Max(1, (int)(width / (fontSize * letterWidth)));
         int lines = 0;
         foreach (var part in text.Split('\n'))
             lines += Math.Max(1, (part.TrimEnd().Length + perLine - 1) / perLine);
@@ -166,13 +225,13 @@ public sealed class MessageBox : Component
 
     protected internal override void Update()
     {
-        if (_age >= MessageBoxStyle.PopTime) return;
+        if (_age >= _style.PopTime) return;
         _age += world.Clock.unscaledDeltaTime;
-        float t = Math.Clamp(_age / MessageBoxStyle.PopTime, 0f, 1f);
+        float t = Math.Clamp(_age / _style.PopTime, 0f, 1f);
         // ease out with a small overshoot
         const float c1 = 1.70158f, c3 = c1 + 1f;
         float e = 1f + c3 * MathF.Pow(t - 1f, 3) + c1 * MathF.Pow(t - 1f, 2);
-        float k = MessageBoxStyle.PopFrom + (1f - MessageBoxStyle.PopFrom) * e;
+        float k = _style.PopFrom + (1f - _style.PopFrom) * e;
         _window.localScale = new Vector3(k, k, 1f);
     }
 

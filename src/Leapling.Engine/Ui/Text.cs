@@ -79,6 +79,12 @@ public sealed class Text : Graphic
     /// <summary>Colour of the outline.</summary>
     public Color outlineColor { get; set; } = new(0.106f, 0.071f, 0.149f, 1f);
 
+    /// <summary>
+    /// Size of the laid-out text in interface units as the renderer last drew it: zero until it is
+    /// drawn (and in runs without a window). Layouts that place something beside the letters read it.
+    /// </summary>
+    public Vector2 drawnSize { get; set; }
+
     /// <summary>Horizontal fraction of the alignment: 0 left, 0.5 centre, 1 right.</summary>
     public float alignX => (int)alignment % 3 * 0.5f;
     /// <summary>Vertical fraction of the alignment: 0 top, 0.5 middle, 1 bottom.</summary>

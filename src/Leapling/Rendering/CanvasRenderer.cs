@@ -114,6 +114,7 @@ internal sealed class CanvasRenderer
         var r = t.rectTransform.rect;
         float wrap = t.wrap ? r.width : 0f;
         var block = _font.Measure(text, t.fontSize, wrap, t.lineSpacing, out _);
+        t.drawnSize = block;
         float top = r.yMax - (r.height - block.Y) * t.alignY;
         if (t.outlineWidth > 0f && t.outlineColor.a > 0f)
         {

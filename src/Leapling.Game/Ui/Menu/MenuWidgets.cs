@@ -72,12 +72,19 @@ internal static class MenuWidgets
         return b;
     }
 
-    /// <summary>A small icon at the left of a label button, with the label moved to its right.</summary>
+    /// <summary>
+    /// A small icon just left of a label button's text, the two centred together in the button
+    /// (<see cref="LabelIcon"/>); until the label has been drawn once, the icon waits at the left edge.
+    /// </summary>
     public static void AddIcon(Button button, string picture, float iconSize)
     {
-        Picture("Icon", button.transform, Art.Sprite(picture), new Vector2(0f, 0.5f), new Vector2(iconSize, iconSize), new Vector2(14f + iconSize * 0.5f, 1f))
-            .preserveAspect = true;
-        var label = button.transform.Find("Label")?.gameObject.GetComponent<RectTransform>();
-        label?.SetLayout(Vector2.Zero, Vector2.One, new Vector2(iconSize + 14f, 4f), new Vector2(-8f, -4f));
+        var icon = Picture("Icon", button.transform, Art.Sprite(picture), new Vector2(0f, 0.5f), new Vector2(iconSize, iconSize), new Vector2(14f + iconSize * 0.5f, 1f));
+        icon.preserveAspect = true;
+        var label = button.transform.Find("Label")?.gameObject.GetComponent<Text>();
+        label?.rectTransform.SetLayout(Vector2.Zero, Vector2.One, new Vector2(iconSize + 14f, 4f), new Vector2(-8f, -4f));
+        var pair = button.gameObject.AddComponent<LabelIcon>();
+        pair.icon = icon.rectTransform;
+        pair.label = label;
+        pair.size = iconSize;
     }
 }
