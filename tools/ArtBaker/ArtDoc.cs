@@ -90,7 +90,7 @@ public static class ArtDoc
         | `ui/level_button`, `level_button_locked` | 80×80 | | |
         | `ui/sound_on`, `sound_off`, `pause`, `arrow_prev`, `arrow_next` | 64×64 | | |
         | `ui/coin` | 32×32 | | |
-        | `ui/shop_{strawberry,lollipop,shield,reveal,video}` | 64×64 | | |
+        | `ui/shop_{strawberry,lollipop,shield,reveal,video}` | 64×64 | | `_disabled`: the same greyed, for what the coins cannot buy |
         | `ui/icon` | 64×64 | | the window icon |
 
         Backdrop keys follow the backdrop pairs: `world1`–`world4`, `castle`, `bonus1` (underground), `bonus2` (clouds),

@@ -35,7 +35,7 @@ public static partial class GameGuiBuilder
         BuildMainGui(c, t);
         BuildHurryUp(c, t);
         BuildPause(c, t);
-        c.StoreGUI = Hidden(HudWidgets.Layer("StoreGUI", t));
+        c.StoreGUI = StoreView.Build(t, c).gameObject;
         BuildLost(c, t);
         BuildLevelFinish(c, t);
         c.RateGUI = Hidden(HudWidgets.Layer("RateGUI", t));

@@ -204,6 +204,7 @@ public partial class GameMenusController : Component
         Time.timeScale = 0f;
         GUIActive = true;
         StoreGUI?.SetActive(true);
+        GameTrace.Note("ShowStoreGUI");
     }
 
     /// <summary>The window lost its focus or was minimised: pause a running level.</summary>

@@ -55,7 +55,7 @@ public static class HudStyle
     public const float HurryUpY = 60f;
 
     // panels
-    public static readonly Vector2 PausePanel = new(360f, 300f);
+    public static readonly Vector2 PausePanel = new(360f, 354f);
     public static readonly Vector2 LostPanel = new(360f, 250f);
     public static readonly Vector2 FinishPanel = new(460f, 330f);
     public const float TitleFontSize = 40f;
@@ -115,4 +115,7 @@ public static class HudLabels
     public const string NextLevel = "NEXT";
     public const string SkipLevel = "SKIP LEVEL";
     public const string FreeCoins = "FREE COINS";
+    public const string Shop = "SHOP";
+    public const string Buy = "BUY";
+    public const string Watch = "WATCH";
 }

@@ -23,4 +23,13 @@ public sealed class ToastController : Component
 
     /// <summary>Removes the toast.</summary>
     public void Destroy() => Destroy(gameObject);
+
+    /// <summary>Removes the toast after <paramref name="seconds"/> of real time: it also goes while the level stands still (the shop).</summary>
+    public void DestroyAfterRealtime(float seconds) => StartCoroutine(RemoveAfter(seconds));
+
+    System.Collections.IEnumerator RemoveAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        Destroy(transform.root.gameObject);
+    }
 }

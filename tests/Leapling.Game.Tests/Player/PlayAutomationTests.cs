@@ -53,8 +53,8 @@ public sealed class PlayAutomationTests : GameStateScope
         Assert.Equal(rows[paused - 1].GetProperty("x").GetSingle(), rows[resumed - 1].GetProperty("x").GetSingle());
         Assert.Equal(p.GetProperty("step").GetInt64() + 1, rows[resumed].GetProperty("step").GetInt64());
         Assert.True(rows[^1].GetProperty("x").GetSingle() > rows[resumed].GetProperty("x").GetSingle() + 3f);
-        // the shop has no button on the pause panel; resume has none once the game runs
-        Assert.True(RowWith(rows, "click ShowStoreGUI: no button") is var store && store > paused && store < resumed);
+        // the pause panel opens the shop, whose close button resumes; resume has none once the game runs
+        Assert.True(RowWith(rows, "ShowStoreGUI") is var store && store > paused && store < resumed);
         Assert.True(RowWith(rows, "click ResumeGame: no button") > resumed);
     }
 

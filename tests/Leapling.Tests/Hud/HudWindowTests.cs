@@ -1,4 +1,5 @@
 using Leapling.Engine;
+using Leapling.Engine.Storage;
 using Leapling.Engine.Ui;
 using Leapling.Game;
 using Leapling.Tests.Support;
@@ -76,5 +77,30 @@ public sealed class HudWindowTests(WindowFixture w) : LevelWindowTest(w)
         Assert.True(Count(pic, ScreenRect(hud.HighscoreText!), Gold) > 60, "NEW HIGHSCORE!!!");
         var next = ScreenRect(hud.levelCompleteNextLevelButton!);
         Assert.True(Count(pic, next, Ink) > 10, "the next button's outlined label");
+    }
+
+    [Theory]
+    [InlineData(1280, 740)]
+    [InlineData(1920, 1080)]
+    public void The_shop_shows_its_balance_items_and_greys_what_the_balance_cannot_buy(int width, int height)
+    {
+        PreferenceStore.Current.SetInt("COINS", 250);
+        GameManager.DiscardInstance();
+        var (world, hud) = StartLevel(width, height);
+        _w.Render(world, $"shop-start-{width}", frames: 200);
+        hud.PauseGame();
+        hud.ShowStoreGUI();
+        var pic = _w.Render(world, $"shop-{width}", frames: 20);
+        var store = hud.StoreGUI!.GetComponent<StoreGUIController>()!;
+        Assert.True(Count(pic, ScreenRect(store.Coins!), Gold) > 100 * width / 1280, "Coins: 250 in gold");
+        // the strawberry in its colours, the lollipop greyed: no saturated pixel in its picture
+        static bool Saturated((byte r, byte g, byte b) p) => Math.Max(p.r, Math.Max(p.g, p.b)) - Math.Min(p.r, Math.Min(p.g, p.b)) > 90;
+        var berry = ScreenRect(store.Strawberry!.FindChild("Icon")!);
+        var lolly = ScreenRect(store.Lollipop!.FindChild("Icon")!);
+        Assert.True(Count(pic, berry, p => p.r > 150 && p.g < 110 && p.b < 110) > (berry.x1 - berry.x0) * (berry.y1 - berry.y0) / 8, "a red strawberry");
+        Assert.True(Count(pic, lolly, Saturated) < 4, "a grey lollipop");
+        Assert.True(Count(pic, ScreenRect(store.Lollipop.FindChild("Price")!), p => p.r > 200 && p.g < 120) > 40, "the price it lacks in red");
+        Assert.True(Count(pic, ScreenRect(store.Strawberry.FindChild("Price")!), Gold) > 40, "the price it pays in gold");
+        Assert.True(Count(pic, ScreenRect(store.Shield!.FindChild("Title")!), Cream) > 40, "Shield");
     }
 }

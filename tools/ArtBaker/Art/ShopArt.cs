@@ -78,12 +78,15 @@ public static class ShopArt
         return c;
     }
 
+    /// <summary>The look of an item the coins cannot buy now: greyed and dimmed, the ink kept.</summary>
+    public static Canvas Disabled(Canvas item) => item.Greyed(0.3, Pal.Purple.Mid);
+
     public static void Bake(Baker b)
     {
-        b.Save("ui", "shop_strawberry", Strawberry());
-        b.Save("ui", "shop_lollipop", Lollipop());
-        b.Save("ui", "shop_shield", Shield());
-        b.Save("ui", "shop_reveal", Reveal());
-        b.Save("ui", "shop_video", Video());
+        foreach (var (name, item) in new[] { ("strawberry", Strawberry()), ("lollipop", Lollipop()), ("shield", Shield()), ("reveal", Reveal()), ("video", Video()) })
+        {
+            b.Save("ui", "shop_" + name, item);
+            b.Save("ui", "shop_" + name + "_disabled", Disabled(item));
+        }
     }
 }

@@ -75,6 +75,25 @@ public sealed partial class Canvas
         return c;
     }
 
+    /// <summary>
+    /// The greyed look of something that cannot be had now: every colour turned to its grey,
+    /// darkened by <paramref name="dim"/> (0..1) and tinted a little with <paramref name="tint"/>; outlines stay dark.
+    /// </summary>
+    public Canvas Greyed(double dim, Rgba tint)
+    {
+        var c = new Canvas(W, H);
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                var p = Get(x, y);
+                if (p.IsClear) continue;
+                double l = (0.299 * p.R + 0.587 * p.G + 0.114 * p.B) * (1 - dim);
+                byte g = (byte)Math.Clamp(Math.Round(l), 0, 255);
+                c.Put(x, y, new Rgba(g, g, g, p.A).Mix(tint.WithAlpha(p.A), 0.18));
+            }
+        return c;
+    }
+
     /// <summary>Multiplies every pixel's alpha by <paramref name="f"/>.</summary>
     public Canvas Faded(double f)
     {
