@@ -7,12 +7,6 @@ namespace Leapling.Game;
 public partial class PlayerController
 {
     /// <summary>
-    /// Held by the on-screen A button while the finger is on A and 0.4 s past leaving it: while it
-    /// is held, letting go of Z re-arms the shot but the run goes on until this key is let go too.
-    /// </summary>
-    public const Key RunHoldKey = Key.Virtual1;
-
-    /// <summary>
     /// Arrows walk and squat, Space jumps, Z shoots and runs; the keyboard, the gamepad and the
     /// on-screen controls all press these keys. Every key change since the last physics step, in
     /// order (a frame's releases before its presses), at the start of the step.

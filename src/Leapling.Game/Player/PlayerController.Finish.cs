@@ -153,6 +153,4 @@ public partial class PlayerController
     {
         yield return seconds == CountUpStepTime ? CountUpWait : new WaitForSecondsRealtime(seconds);
     }
-
-    static readonly WaitForSecondsRealtime CountUpWait = new(CountUpStepTime);
 }

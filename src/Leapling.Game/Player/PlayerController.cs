@@ -36,6 +36,11 @@ public partial class PlayerController : Component
     static readonly Vector2 bubbleOffset = new(1f, 1.4f);
 
     // the shot
+    /// <summary>
+    /// Held by the on-screen A button while the finger is on A and 0.4 s past leaving it: while it
+    /// is held, letting go of Z re-arms the shot but the run goes on until this key is let go too.
+    /// </summary>
+    public const Key RunHoldKey = Key.Virtual1;
     /// <summary>Times the locked shot shows its hint, at most.</summary>
     public const int ShootingHints = 2;
     /// <summary>The text of the hint shown when A or Z is pressed before shooting is unlocked.</summary>
@@ -116,6 +121,7 @@ public partial class PlayerController : Component
     public const int CountUpSteps = 40;
     /// <summary>Real seconds between two steps of the count-up.</summary>
     public const float CountUpStepTime = 0.05f;
+    static readonly WaitForSecondsRealtime CountUpWait = new(CountUpStepTime);
 
     #endregion
 
