@@ -82,5 +82,31 @@ public sealed class PlatformBuildTests : GameStateScope
     public void The_look_follows_the_world_and_the_castle_levels(int level, string look) =>
         Assert.Equal(look, PlatformTemplates.Look(level));
 
+    [Fact]
+    public void The_ground_a_carry_checks_is_the_static_boxes_and_forgets_a_broken_one()
+    {
+        var w = new World();
+        World.Current = w;
+        GameObject Box(string tag, float x, bool body = false)
+        {
+            var go = new GameObject(w, "Box") { tag = tag };
+            go.transform.position = new Vector3(x, 0f, 0f);
+            go.AddComponent<BoxCollider2D>().size = Vector2.One;
+            if (body) go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+            return go;
+        }
+        var block = Box(Tags.Physics, 0f);
+        Box(Tags.Physics, 5f, body: true); // a platform: not ground
+        Box(Tags.Enemy, 10f);
+        var ground = PlatformGround.Of(w);
+        var player = new Bounds2D(new Vector2(-1f, 0f), new Vector2(1f, 1f));
+        Assert.True(ground.Blocks(player, 0.5f, 0f));
+        Assert.False(ground.Blocks(player, 5.5f, 0f));
+        Assert.False(ground.Blocks(player, 10.5f, 0f));
+        Assert.Same(ground, PlatformGround.Of(w));
+        w.DestroyImmediate(block);
+        Assert.False(ground.Blocks(player, 0.5f, 0f));
+    }
+
     static Vector2 Pos(GameObject o) => new(o.transform.position.X, o.transform.position.Y);
 }
