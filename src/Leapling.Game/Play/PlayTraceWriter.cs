@@ -126,18 +126,36 @@ public sealed class PlayTraceWriter
                 _kinds[template] = kind;
             }
             if (kind.Name == null) continue;
-            if (!first) w.Write(',');
-            first = false;
-            var p = o.transform.position;
-            w.Write("{\"kind\":");
-            Str(kind.Name);
-            if (kind.Boss > 0) { w.Write(",\"boss\":"); Int(kind.Boss); }
-            w.Write(",\"x\":"); Num(p.X);
-            w.Write(",\"y\":"); Num(p.Y);
-            w.Write(",\"active\":"); Bool(o.activeInHierarchy);
-            w.Write('}');
+            if (kind.Decks) Decks(o.transform, kind, ref first);
+            else Entry(o, kind, ref first);
         }
         w.Write(']');
+    }
+
+    // the moving decks below a frame that stands still, in child order
+    void Decks(Transform frame, TracedKinds.Kind kind, ref bool first)
+    {
+        for (int i = 0; i < frame.childCount; i++)
+        {
+            var child = frame.GetChild(i);
+            if (child.gameObject.GetComponent<MovingPlatformBase>() != null) Entry(child.gameObject, kind, ref first);
+            else Decks(child, kind, ref first);
+        }
+    }
+
+    void Entry(GameObject o, TracedKinds.Kind kind, ref bool first)
+    {
+        var w = _out;
+        if (!first) w.Write(',');
+        first = false;
+        var p = o.transform.position;
+        w.Write("{\"kind\":");
+        Str(kind.Name);
+        if (kind.Boss > 0) { w.Write(",\"boss\":"); Int(kind.Boss); }
+        w.Write(",\"x\":"); Num(p.X);
+        w.Write(",\"y\":"); Num(p.Y);
+        w.Write(",\"active\":"); Bool(o.activeInHierarchy);
+        w.Write('}');
     }
 
     void Int(long value)

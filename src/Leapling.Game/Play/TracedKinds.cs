@@ -11,19 +11,22 @@ namespace Leapling.Game;
 /// </summary>
 public static class TracedKinds
 {
-    /// <summary>How a listed object is named in the trace.</summary>
-    public readonly record struct Kind(string Name, int Boss);
+    /// <summary>
+    /// How a listed object is named in the trace. <paramref name="Decks"/>: the object is a frame
+    /// that stands still (a chain, a motor) and the trace lists each moving deck under it instead.
+    /// </summary>
+    public readonly record struct Kind(string Name, int Boss, bool Decks = false);
 
     /// <summary>Platform templates and the map layer each is placed from.</summary>
-    static readonly (string template, string layer)[] Platforms =
+    static readonly (string template, string layer, bool decks)[] Platforms =
     [
-        (TemplateNames.QuadPlatform, "platform_motor_big"),
-        (TemplateNames.JointPlatform, "platform_motor"),
-        (TemplateNames.ZigZagPlatform, "platform_zigzag"),
-        (TemplateNames.GravityPlatform, "platform_gravity"),
-        (TemplateNames.VerticalPlatform, "platform_vertical"),
-        (TemplateNames.VerticalMultiplePlatform, "platform_vertical_multiple"),
-        (TemplateNames.HorizontalPlatform, "platform_horizontal"),
+        (TemplateNames.QuadPlatform, "platform_motor_big", true),
+        (TemplateNames.JointPlatform, "platform_motor", true),
+        (TemplateNames.ZigZagPlatform, "platform_zigzag", false),
+        (TemplateNames.GravityPlatform, "platform_gravity", false),
+        (TemplateNames.VerticalPlatform, "platform_vertical", false),
+        (TemplateNames.VerticalMultiplePlatform, "platform_vertical_multiple", true),
+        (TemplateNames.HorizontalPlatform, "platform_horizontal", false),
     ];
 
     // read only once built: every run and thread shares it
@@ -35,7 +38,7 @@ public static class TracedKinds
         foreach (var (kind, template, _) in MapEnemyKinds.Table) d[template] = new Kind(kind, 0);
         for (int boss = 1; boss <= 8; boss++)
             d[MapEnemyKinds.BossTemplate(boss.ToString(System.Globalization.CultureInfo.InvariantCulture))!] = new Kind(MapEnemyKinds.Skeleton, boss);
-        foreach (var (template, layer) in Platforms) d[template] = new Kind(layer, 0);
+        foreach (var (template, layer, decks) in Platforms) d[template] = new Kind(layer, 0, decks);
         foreach (var name in (string[])[
             BlockTemplates.BonusBlock, BlockTemplates.HiddenBlock, BlockTemplates.DestroyBlock, BlockTemplates.StandBlock, BlockTemplates.Trampoline,
             ItemTemplates.Coin, ItemTemplates.Mushroom, ItemTemplates.Flower, ItemTemplates.Star, ItemTemplates.Diamond, ItemTemplates.Baloon,

@@ -10,7 +10,7 @@ namespace Leapling.Game.Tests.Platforms;
 /// The player on moving platforms, played from scripts on small fixture maps: two ledges (x 0–4 and
 /// 40–80, top −7) around a pit, a platform of each kind placed between them from its map layer, and
 /// the trace with its objects (`--trace-objects`: each platform by its layer, at its position).
-/// A chain is listed by its root; its platforms are sampled from the world every frame.
+/// A chain or a motor is listed by its moving decks, one entry each.
 /// </summary>
 public sealed class PlatformRideTests : GameStateScope
 {
@@ -23,7 +23,7 @@ public sealed class PlatformRideTests : GameStateScope
         WalkOff, CarriedIntoWall, JumpFromRising, FallingUnderStanding, ChainWraps, SquashedOnTheFloor,
     }
 
-    /// <summary>The trace, the traced platform's position at every step (NaN once gone) and the chain's platforms every frame.</summary>
+    /// <summary>The trace, the traced platform's position at every step (NaN once gone) and the chain's decks at every step.</summary>
     sealed record Ride(Trace Trace, List<Vector2> Platform, List<Vector2[]> Chain);
 
     // layer (and its property), the platform's corner or centre, the player's start, inputs, seconds,
@@ -62,15 +62,12 @@ public sealed class PlatformRideTests : GameStateScope
         var text = new StringWriter();
         var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = path, InputsPath = script, TraceObjects = true }, text, out var error);
         Assert.True(error == null, error);
-        var chain = new List<Vector2[]>();
-        for (int f = 0; f < Frames(seconds); f++)
-        {
-            runner!.Run(1);
-            chain.Add(runner.World.Objects.Where(o => !o.IsDestroyed && o.GetComponent<MovingPlatformVerticalMultiSub>() != null)
-                .Select(o => new Vector2(o.transform.position.X, o.transform.position.Y)).ToArray());
-        }
-        runner!.Stop();
+        runner!.Run(Frames(seconds));
+        runner.Stop();
         var trace = new Trace(text.ToString(), runner);
+        var chain = trace.Steps.Select(step => step.GetProperty("objects").EnumerateArray()
+            .Where(o => o.GetProperty("kind").GetString() == "platform_vertical_multiple")
+            .Select(o => new Vector2(o.GetProperty("x").GetSingle(), o.GetProperty("y").GetSingle())).ToArray()).ToList();
         var platform = trace.Steps.Select(step =>
         {
             foreach (var o in step.GetProperty("objects").EnumerateArray())
@@ -125,6 +122,8 @@ public sealed class PlatformRideTests : GameStateScope
                 break;
             default: // the circle and the motor: round and round, left to right over the top
                 Assert.True(Span(xs) >= 2f && Span(ys) >= 1.5f, $"{Span(xs)} x {Span(ys)}");
+                // the trace lists the moving deck, not the motor that stands still
+                Assert.True(Span(ride.Platform.Select(p => p.X)) >= 2f && Span(ride.Platform.Select(p => p.Y)) >= 2f, "the listed deck goes round");
                 break;
         }
         Assert.False(t.B(on.Last(), "isDead"));
