@@ -285,14 +285,15 @@ public sealed class PlayRunner
         for (int i = 0; i < frames; i++) Frame();
     }
 
-    /// <summary>True once the level is over: the finish overlay stopped the time, or the player died 4 s ago.</summary>
+    /// <summary>True once the level is over: the finish overlay stopped the time (after the flag or a beaten boss), or the player died 4 s ago.</summary>
     public bool LevelOver
     {
         get
         {
             var player = Player;
             if (player == null) return false;
-            return (player.levelFinished && World.Clock.timeScale == 0f) || _deadFor >= 4f;
+            bool finishShown = player.levelFinished || GameManager.Instance.gameMenusController?.LevelFinishGUI?.activeSelf == true;
+            return (finishShown && World.Clock.timeScale == 0f) || _deadFor >= 4f;
         }
     }
 

@@ -42,7 +42,8 @@ public static class TracedKinds
         foreach (var name in (string[])[
             BlockTemplates.BonusBlock, BlockTemplates.HiddenBlock, BlockTemplates.DestroyBlock, BlockTemplates.StandBlock, BlockTemplates.Trampoline,
             ItemTemplates.Coin, ItemTemplates.Mushroom, ItemTemplates.Flower, ItemTemplates.Star, ItemTemplates.Diamond, ItemTemplates.Baloon,
-            PlayerTemplate.BulletName, EnemyKinds.Projectile.TemplateName])
+            PlayerTemplate.BulletName, EnemyKinds.Projectile.TemplateName,
+            BossKinds.Snowball.TemplateName, BossKinds.BossFireball.TemplateName, BossKinds.Bone.TemplateName])
             d[name] = new Kind(name, 0);
         return d;
     }

@@ -99,12 +99,18 @@ public partial class PlayerController
     /// The level is over (the castle reached, or a boss beaten): opens the level-complete panel,
     /// stores the result and the carried power, and starts the count-up.
     /// </summary>
-    public void LevelFinished(bool gameComplete)
+    public void LevelFinished(bool gameComplete) => LevelFinished(gameComplete, false);
+
+    /// <summary>
+    /// The level is over; a beaten boss that is not the last also opens the first level of the
+    /// next world (<paramref name="opensNextWorld"/>), saved together with the level's result.
+    /// </summary>
+    public void LevelFinished(bool gameComplete, bool opensNextWorld)
     {
         var gm = GameManager.Instance;
         gm.checkpointReached = false;
         gm.gameMenusController?.LevelFinishShow(gameComplete);
-        var result = SavedProgress.RecordLevelFinish(gm, lifes);
+        var result = SavedProgress.RecordLevelFinish(gm, lifes, opensNextWorld);
         GameTrace.Note("LevelFinished", result.Stars);
         StartCoroutine(CountDownCoins(result.NewHighScore, result.PreviousBest));
     }

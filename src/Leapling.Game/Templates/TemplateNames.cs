@@ -91,5 +91,8 @@ public static class TemplateNames
     public const string PlayerBubble = "playerBubbleTemplate";
     public const string CameraCollider = "cameraColliderTemplate";
     public const string EnemyProjectile = "enemyProjectileTemplate";
+    public const string BossSnowball = "bossSnowballTemplate";
+    public const string BossFireball = "bossFireballTemplate";
+    public const string BossBone = "bossBoneTemplate";
     public const string Toast = "toastTemplate";
 }

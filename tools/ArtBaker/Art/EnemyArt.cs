@@ -152,7 +152,7 @@ public static class EnemyArt
     }
 
     /// <summary>Squeezes a picture toward its bottom row to <paramref name="f"/> of its height (a stomp).</summary>
-    static Canvas Squash(Canvas src, double f, double widen)
+    internal static Canvas Squash(Canvas src, double f, double widen)
     {
         var c = new Canvas(src.W, src.H);
         // widened no further than keeps every column of the picture on the canvas
@@ -217,5 +217,6 @@ public static class EnemyArt
         b.SaveFrames("enemies", "crab_die", Deaths(crab[0]));
         b.SaveFrames("enemies", "projectile", [Projectile(0), Projectile(1)]);
         UpDownEnemyArt.Bake(b);
+        BossArt.Bake(b);
     }
 }
