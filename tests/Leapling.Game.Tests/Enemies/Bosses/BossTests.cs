@@ -137,4 +137,119 @@ public class BossTests : EnemyTestBase
         Assert.True(SavedProgress.LevelUnlocked(level + 1));
         Assert.Equal(level + 1, SavedProgress.MaxUnlockedLevel);
     }
+
+    public static TheoryData<int, string, string?> Attacks => new()
+    {
+        // boss, what its attack notes (the walkers only walk into him), the kind of what it throws (traced objects)
+        { 1, "enemy_start", null },
+        { 2, "boss_leap", null },
+        { 3, "enemy_shot", "enemyProjectileTemplate" },
+        { 4, "enemy_start", null },
+        { 5, "enemy_shot", "bossSnowballTemplate" },
+        { 6, "boss_swoop", null },
+        { 7, "enemy_shot", "bossFireballTemplate" },
+        { 8, "enemy_shot", "bossBoneTemplate" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Attacks))]
+    public void A_small_player_who_stands_still_is_beaten_by_each_bosss_attack_and_the_level_is_lost(int boss, string attack, string? thrown)
+    {
+        // the walkers come at the player against the wall behind him; the eagle's swoop passes through where he stands
+        var arena = new BossArena(boss, x: 24f, row: Row(boss), playerX: boss == 6 ? 13.1f : 4f) { Powered = false };
+        arena.Start();
+        arena.RunUntilOver(60 * 30);
+        var trace = arena.Finish();
+        string template = TemplateNames.Bosses[boss - 1];
+
+        int died = trace.First(i => trace.B(i, "isDead"));
+        Assert.True(died > 0, "the player died");
+        int first = trace.StepsWith("events", attack + " " + template).FirstOrDefault(-1);
+        Assert.InRange(first, 0, died);
+        if (thrown != null)
+            Assert.Contains(trace.Steps.Take(died + 1), s => s.GetProperty("objects").EnumerateArray().Any(o => o.GetProperty("kind").GetString() == thrown));
+        Assert.Empty(trace.StepsWith("events", "enemy_hit " + template));
+        Assert.Empty(trace.StepsWith("events", "LevelFinishShow"));
+        Assert.Single(trace.StepsWith("events", "GameOverShow"));
+    }
+
+    [Fact]
+    public void The_leaping_boss_crouches_1_5_s_after_it_starts_leaps_0_5_s_later_and_again_every_4_5_s_turning_at_the_walls()
+    {
+        var arena = new BossArena(2, x: 30f) { Powered = false };
+        arena.Start();
+        var boss = arena.Boss;
+        var leap = boss.GetComponent<EnemyBoss2>()!;
+        var ys = new List<float>();
+        for (int i = 0; i < 60 * 13 && !arena.Runner.LevelOver; i++)
+        {
+            arena.Runner.Frame();
+            ys.Add(boss.transform.position.Y);
+        }
+        var trace = arena.Finish();
+        string t = TemplateNames.Boss2;
+
+        int start = Assert.Single(trace.StepsWith("events", "enemy_start " + t));
+        var crouches = trace.StepsWith("events", "boss_crouch " + t).ToList();
+        var leaps = trace.StepsWith("events", "boss_leap " + t).ToList();
+        Assert.True(crouches.Count >= 2 && leaps.Count >= 2, $"{crouches.Count} crouches, {leaps.Count} leaps");
+        // the crouches are timed from the first frame after the start
+        Assert.InRange(crouches[0] - start, 75, 76);
+        for (int i = 0; i < leaps.Count; i++) Assert.Equal(25, leaps[i] - crouches[i]);
+        Assert.Equal(225, crouches[1] - crouches[0]);
+        Assert.NotEmpty(trace.StepsWith("events", "boss_land " + t));
+        Assert.Contains(trace.StepsWith("events", "enemy_turn " + t), i => i > leaps[0]);
+        // a leap of 10 up rises about 5 units (10² / 2g) above the ground
+        Assert.InRange(ys.Max() - ys[0], 4f, 5.5f);
+        Assert.Equal(leap.xVel, boss.movementVelocity);
+    }
+
+    [Fact]
+    public void The_swooping_boss_swoops_4_s_after_it_starts_21_875_left_dipping_10_9375_in_2_s_and_comes_back_4_s_later()
+    {
+        var arena = new BossArena(6, x: 36f, row: Row(6), playerX: 44f) { Powered = false };
+        arena.Start();
+        var boss = arena.Boss;
+        var from = boss.transform.position;
+        var path = new List<System.Numerics.Vector3>();
+        for (int i = 0; i < 60 * 15 && !arena.Runner.LevelOver; i++)
+        {
+            arena.Runner.Frame();
+            path.Add(boss.transform.position);
+        }
+        var trace = arena.Finish();
+        string t = TemplateNames.Boss6;
+
+        int start = Assert.Single(trace.StepsWith("events", "enemy_start " + t));
+        var swoops = trace.StepsWith("events", "boss_swoop " + t).ToList();
+        Assert.True(swoops.Count >= 2, $"{swoops.Count} swoops");
+        Assert.Equal(200, swoops[0] - start);
+        Assert.Equal(300, swoops[1] - swoops[0]);
+        Assert.All(trace.StepsWith("events", "boss_swoop " + t), i => Assert.Contains("sounds/boss6Clip", trace.List(i, "sounds")));
+        Assert.Equal(from.X - 21.875f, path.Min(p => p.X), 2);
+        Assert.Equal(from.Y - 10.9375f, path.Min(p => p.Y), 1);
+        Assert.Equal(from.X, path.Max(p => p.X), 2);
+        Assert.Equal(from.Y, path.Max(p => p.Y), 2);
+    }
+
+    [Fact]
+    public void A_map_with_all_eight_bosses_places_each_boss_template_once_and_counts_7000_for_each()
+    {
+        var map = new FixtureMap(200).Box("physics", 0, 17, 200, 3).Point("player", 3, 17);
+        for (int n = 1; n <= 8; n++) map.Point("enemies", 20 * n, Row(n), MapEnemyKinds.Skeleton, n.ToString(CultureInfo.InvariantCulture));
+        var text = new StringWriter();
+        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = map.Write(), TraceObjects = true }, text, out var error);
+        Assert.Null(error);
+        runner.Run(2);
+        runner.Stop();
+        var trace = new Trace(text.ToString(), runner);
+
+        Assert.Equal(8 * MapEnemyKinds.BossPoints, GameManager.Instance.maxScore);
+        var bosses = runner.World.Objects.Where(o => !o.IsDestroyed && o.GetComponent<EnemyBossBase>() != null).ToList();
+        Assert.Equal(TemplateNames.Bosses, bosses.Select(o => o.template!.Name).Order(StringComparer.Ordinal));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], BossObjects(trace.Steps[0]).Select(o => o.GetProperty("boss").GetInt32()).Order());
+        Assert.Single(bosses, o => o.GetComponent<EnemyBossBase>()!.isFinalBoss);
+        Assert.NotNull(bosses[1].GetComponent<EnemyBoss2>());
+        Assert.NotNull(bosses[5].GetComponent<EnemyBoss6>());
+    }
 }
