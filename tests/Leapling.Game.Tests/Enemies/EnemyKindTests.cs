@@ -199,6 +199,13 @@ public class EnemyKindTests : EnemyTestBase
         foreach (var kind in EnemyKinds.All)
         {
             if (kind.MapKind == null) continue;
+            if (kind.MapKind == MapEnemyKinds.Skeleton)
+            {
+                // bosses are picked by their number, not by a row
+                Assert.Equal(kind.TemplateName, MapEnemyKinds.BossTemplate((Array.IndexOf(TemplateNames.Bosses, kind.TemplateName) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                Assert.Equal(MapEnemyKinds.BossPoints, kind.Points);
+                continue;
+            }
             int row = MapEnemyKinds.IndexOf(kind.MapKind);
             Assert.True(row >= 0, kind.MapKind);
             Assert.Equal((kind.TemplateName, kind.Points), (MapEnemyKinds.Table[row].template, MapEnemyKinds.Table[row].points));

@@ -35,7 +35,8 @@ public sealed class InspectTests : GameStateScope
         var templates = objects.Select(o => o.GetProperty("template").GetString()).ToList();
         Assert.Contains("playerTemplate", templates);
         Assert.Contains("snailTemplate", templates);
-        Assert.DoesNotContain("boss3Template", templates);
+        // the skeleton of boss number 3 is the game's third boss
+        Assert.Contains("boss3Template", templates);
         var finish = objects.Single(o => o.GetProperty("template").GetString() == "levelFinishTemplate");
         Assert.Equal(0.8f, finish.GetProperty("y").GetSingle());
         Assert.Equal("Enemy", objects.Single(o => o.GetProperty("template").GetString() == "snailTemplate").GetProperty("tag").GetString());

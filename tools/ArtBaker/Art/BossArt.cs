@@ -166,7 +166,7 @@ public static class BossArt
         // shaggy fur tufts along the edge
         for (int i = 0; i < 7; i++) c.Line(9 + i * 4, 40 + bob, 8 + i * 4, 44 + bob, Fur.Dark);
         var face = new Canvas(44, 52);
-        face.Ellipse(12, 16 + bob, 8, 7, (x, y, u, v) => Ice.Pick(Light.Of(u, v) - 0.1));
+        face.Ellipse(12, 16 + bob, 8, 7, (x, y, u, v) => Pal.Cyan.Pick(Light.Of(u, v) + 0.45));
         c.Layer(face, Pal.InkSoft);
         c.Rect(8, 13 + bob, 2, 3, Pal.Ink); c.Rect(13, 13 + bob, 2, 3, Pal.Ink);
         c.HLine(8, 15, 19 + bob, Pal.Ink);

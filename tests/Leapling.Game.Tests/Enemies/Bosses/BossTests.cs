@@ -249,6 +249,14 @@ public class BossTests : EnemyTestBase
         Assert.Equal(TemplateNames.Bosses, bosses.Select(o => o.template!.Name).Order(StringComparer.Ordinal));
         Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], BossObjects(trace.Steps[0]).Select(o => o.GetProperty("boss").GetInt32()).Order());
         Assert.Single(bosses, o => o.GetComponent<EnemyBossBase>()!.isFinalBoss);
+        foreach (var o in bosses)
+        {
+            var e = o.GetComponent<EnemyControllerBase>()!;
+            Assert.True(e.isBoss && e.animateWhenDecreaseLife && !e.firstBulletKill, o.name);
+            Assert.Equal(3, e.dieSprites.Count);
+            Assert.Equal(e.canShot, e.ShotSprites.Count == 3 && e.BulletTemplate != null);
+        }
+        Assert.Equal(4, bosses.Count(o => o.GetComponent<EnemyControllerBase>()!.canShot));
         Assert.NotNull(bosses[1].GetComponent<EnemyBoss2>());
         Assert.NotNull(bosses[5].GetComponent<EnemyBoss6>());
     }
