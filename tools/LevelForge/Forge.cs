@@ -55,12 +55,19 @@ public sealed class Forge
         if (c == EnterPipe) { Objects.Add(new MapObject("hidden_bonus_level", x + 1, y, 0, 0, ("1", "enter"))); return; }
         if (c == ExitPipe) { Objects.Add(new MapObject("hidden_bonus_level", x + 1, y, 0, 0, ("1", "exit"))); return; }
         if (c == '{') return;
+        if (c == SidewaysPlatform)
+        {
+            var travel = 0;
+            while (level.At(x + 1 + travel, y) == Travel) travel++;
+            Objects.Add(new MapObject("platform_horizontal", x, y, 0, 0, ("1", travel.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+            return;
+        }
 
         if (Legend.Objects.TryGetValue(c, out var o))
             Objects.Add(new MapObject(o.layer, x + o.dx, y + o.dy, 0, 0, o.props));
         else if (Decoration.TryGetValue(c, out var d))
             Back[x, y] = DecorationTile(x, y, c, d);
-        else if (c != ' ' && c != '.' && c != Obstacle && c != CloudsExit)
+        else if (c != ' ' && c != '.' && c != Obstacle && c != CloudsExit && c != Travel)
             throw new FormatException($"unknown layout character '{c}' at column {x}, row {y}");
     }
 

@@ -28,6 +28,8 @@ public static class Legend
     public const string Solid = "#H=[](){}|";
     public const char Ground = '#', Hard = 'H', Cloud = '=', Pipe = '|', Spikes = '^', Obstacle = 'x', CloudsExit = 'X';
     public const char EnterPipe = '[', ExitPipe = '(';
+    /// <summary>A sideways platform: 'p' followed by one '-' per cell of its travel to the right.</summary>
+    public const char SidewaysPlatform = 'p', Travel = '-';
 
     public static bool IsSolid(char c) => Solid.Contains(c);
 
@@ -41,6 +43,10 @@ public static class Legend
         ['t'] = ("enemies", [("1", "turtle")], 0.5f, 0.5f),
         ['h'] = ("enemies", [("1", "hedgehog")], 0.5f, 0.5f),
         ['c'] = ("enemies", [("1", "crab")], 0.5f, 0.5f),
+        // a cactus waits in the ground under the cell: its point is its top, on the cell's bottom edge
+        ['a'] = ("enemies", [("1", "cactus")], 0.5f, 1f),
+        ['g'] = ("enemies", [("1", "ffish")], 0.5f, 0.5f),
+        ['m'] = ("enemies", [("1", "sea_bomb")], 0.5f, 0.5f),
         ['?'] = ("bonus_blocks", [("1", "coin")], 0.5f, 0.5f),
         ['M'] = ("bonus_blocks", [("1", "mush")], 0.5f, 0.5f),
         ['*'] = ("bonus_blocks", [("1", "star")], 0.5f, 0.5f),
@@ -58,6 +64,10 @@ public static class Legend
         ['_'] = ("stand_destroy_blocks", [], 0.5f, 0.5f),
         ['o'] = ("coins", [], 0.5f, 0.5f),
         ['T'] = ("trampoline", [], 0.5f, 0.5f),
+        // platforms hang from the cell's top-left corner and are three cells wide
+        ['v'] = ("platform_vertical", [], 0f, 0f),
+        ['z'] = ("platform_zigzag", [], 0f, 0f),
+        ['d'] = ("platform_gravity", [], 0f, 0f),
         // a checkpoint stands on the cell's bottom edge
         ['k'] = ("checkpoint", [], 0.5f, 0f),
         ['Z'] = ("finish", [], 0.5f, 0.5f),
@@ -79,6 +89,7 @@ public static class Legend
         ['n'] = (Tile.HillTopLeft, 3, 2),
         ['y'] = (Tile.DecoTopLeft, 2, 2),
         ['~'] = (Tile.LiquidSurface, 1, 1),
+        [';'] = (Tile.LiquidBody, 1, 1),
     };
 
     /// <summary>The bonus-area tileset of each area kind.</summary>

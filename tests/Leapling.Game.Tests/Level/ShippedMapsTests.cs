@@ -6,9 +6,17 @@ namespace Leapling.Game.Tests.Level;
 /// <summary>The maps of world 1 as they ship: the level conventions and what the set must cover.</summary>
 public sealed class ShippedMapsTests : GameStateScope
 {
-    public static TheoryData<int> Levels => new() { 1, 2, 3, 4 };
+    static readonly int[] ShippedLevels = [1, 2, 3, 4, 21];
 
-    static readonly string[] BonusKinds = ["", "", "under", "water", "cloud"];
+    public static TheoryData<int> Levels => new(ShippedLevels);
+
+    // the levels with a bonus area, by kind
+    static readonly Dictionary<int, string> BonusKinds = new() { [2] = "under", [3] = "water", [4] = "cloud" };
+
+    static string BonusKind(int level) => BonusKinds.GetValueOrDefault(level, "");
+
+    // the tileset of a level's world, the castle's on every tenth level
+    static string WorldTileset(int level) => level % 10 == 0 ? "castle" : $"world{(level - 1) / 20 + 1}";
 
     sealed record Shipped(MapLoader Loader, Engine.Tmx.TmxMap Map, float MainEnd);
 
@@ -101,22 +109,22 @@ public sealed class ShippedMapsTests : GameStateScope
         var (loader, map, _) = Load(level);
         var markers = map.GetObjects("hidden_bonus_level").Select(o => o.GetPropertyValue("1")).ToHashSet();
         var gm = GameManager.Instance;
-        if (BonusKinds[level] == "")
+        if (BonusKind(level) == "")
         {
             Assert.Empty(markers);
             Assert.Equal(gm.mapWidth, gm.mapBoundsMax);
             return;
         }
         var area = map.GetObjects("hidden_bonus_level").Single(o => o.GetPropertyValue("1") == "isHiddenBonus");
-        Assert.Equal(BonusKinds[level], area.GetPropertyValue("2"));
+        Assert.Equal(BonusKind(level), area.GetPropertyValue("2"));
         // a bonus area at least one view wide
         Assert.True(gm.mapWidth - gm.bonusMapPosition >= 38);
-        string[] expected = BonusKinds[level] == "cloud"
+        string[] expected = BonusKind(level) == "cloud"
             ? ["isHiddenBonus", "clouds_enter", "clouds_exit", "clouds_finish"]
             : ["isHiddenBonus", "enter", "fall", "exit", "spawn"];
         Assert.Equal(expected.Order(), markers.Order());
         Assert.True(gm.bonusFallPosition.X > gm.bonusMapPosition);
-        if (BonusKinds[level] == "cloud")
+        if (BonusKind(level) == "cloud")
         {
             Assert.True(gm.bonusCloudsSpawn.X < gm.bonusMapPosition);
             Assert.Contains(map.GetObjects("bonus_blocks"), o => o.GetPropertyValue("1") == "baloon");
@@ -151,7 +159,7 @@ public sealed class ShippedMapsTests : GameStateScope
         var world = new World();
         GameApp.Prepare(world);
         var catalog = TemplateCatalog.FromRegistry(world.Templates);
-        foreach (var level in new[] { 1, 2, 3, 4 })
+        foreach (var level in ShippedLevels)
             foreach (var o in Load(level).Map.GetObjects("enemies"))
             {
                 var row = MapEnemyKinds.IndexOf(o.GetPropertyValue("1"));
@@ -173,14 +181,15 @@ public sealed class ShippedMapsTests : GameStateScope
                 for (var y = (int)box.Bounds.Y; y < box.Bounds.Y + box.Bounds.Height; y++)
                     Assert.True(ground.Get(x, y) >= 0, $"level {level}: no tile on the ground box cell ({x}, {y})");
         var textures = ground.Tiles.Select(t => t.Texture).Distinct().Order().ToList();
-        string[] expected = BonusKinds[level] switch
+        var world = "maps/tilesets/" + WorldTileset(level);
+        string[] expected = BonusKind(level) switch
         {
-            "under" => ["maps/tilesets/underground", "maps/tilesets/world1"],
-            "water" => ["maps/tilesets/underwater", "maps/tilesets/world1"],
-            "cloud" => ["maps/tilesets/clouds", "maps/tilesets/world1"],
-            _ => ["maps/tilesets/world1"],
+            "under" => ["maps/tilesets/underground", world],
+            "water" => ["maps/tilesets/underwater", world],
+            "cloud" => ["maps/tilesets/clouds", world],
+            _ => [world],
         };
-        Assert.Equal(expected, textures);
+        Assert.Equal(expected.Order(StringComparer.Ordinal), textures);
         Assert.All(ground.Tiles, t => Assert.Equal(32, t.Width));
     }
 

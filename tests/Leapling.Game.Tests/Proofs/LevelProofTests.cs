@@ -17,6 +17,7 @@ public sealed class LevelProofTests : GameStateScope
         { 2, 160, "pipe enter", "pipe exit" },
         { 3, 160, "pipe enter", "pipe exit" },
         { 4, 150, "balloon", "clouds exit" },
+        { 21, 160, "", "" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
