@@ -45,6 +45,7 @@ public static class GameApp
         new("camera and backdrop", LevelScene: static w => GameCameraSetup.Add(w)),
         new("music and sounds", LevelScene: static w => GameMusicSetup.Add(w)),
         new("dialog holder", LevelScene: static w => DialogGUIController.Add(w)),
+        new("rewards and prompts", LevelScene: static w => AdsController.Add(w)),
         new("level interface", LevelScene: static w => GameGuiBuilder.Add(w)),
     ];
 

@@ -156,7 +156,7 @@ public sealed class MessageBox : Component
             {
                 var choice = choices[i];
                 var b = UiBuilder.Button("Button" + i, panel.transform, choice.text, st.ButtonFontSize,
-                    st.ButtonPicture != null ? Color.white : st.ButtonColor, st.ButtonLabel, () => Choose(choice));
+                    st.ButtonPicture != null ? Color.white : st.ButtonColor, st.ButtonLabel, new MessageBoxChoice(this, choice).Choose);
                 Face(b);
                 b.At(new Vector2(0.5f, 0f), new Vector2(bw, st.ButtonHeight),
                     new Vector2(-total * 0.5f + bw * 0.5f + i * (bw + pad), pad + st.ButtonHeight * 0.5f));
@@ -207,7 +207,7 @@ public sealed class MessageBox : Component
         return lines;
     }
 
-    private void Choose(MessageBoxButton choice)
+    internal void Choose(MessageBoxButton choice)
     {
         if (isClosed) return;
         Close();
@@ -258,4 +258,13 @@ public sealed class MessageBoxTitleBar : Component, IBeginDragHandler, IDragHand
     // the drag starts past a threshold: catch up with the pointer's whole way so far
     public void OnBeginDrag(PointerEventData eventData) => box?.DragBy(eventData.position - eventData.pressPosition - eventData.delta);
     public void OnDrag(PointerEventData eventData) => box?.DragBy(eventData.delta);
+}
+
+/// <summary>
+/// One button's press: closes its box and runs the button's action. A named method, so a script
+/// clicks a box's button as "click Choose LABEL" and its close button as "click Close".
+/// </summary>
+internal sealed class MessageBoxChoice(MessageBox box, MessageBoxButton choice)
+{
+    public void Choose() => box.Choose(choice);
 }

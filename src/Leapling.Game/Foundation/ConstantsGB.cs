@@ -37,6 +37,8 @@ public static class ConstantsGB
     public const string RATE_URL = "https://leapling.example/store/leapling";
     public const string RATE_URL_XIAOMI = "https://leapling.example/store/leapling?web=1";
     public const string DEV_STORE_LINK = "https://leapling.example/games";
+    /// <summary>The project's web page (the cross promotion's link).</summary>
+    public const string PROJECT_PAGE_URL = "https://leapling.example/";
     public const string INTERSTITIAL_AD_UNIT_ID = "leapling-example-interstitial";
     public const string REWARDED_AD_UNIT_ID = "leapling-example-rewarded";
 }

@@ -213,8 +213,19 @@ public static class SavedProgress
         set { if (value) Save(DidRateKey, 1); }
     }
 
-    /// <summary>Whether the player pressed OK or Never on the rate panel.</summary>
-    public static bool RateWasDone => ReadInt(StaticStrings.PrefsRateWasDone) != 0;
+    /// <summary>Whether the player pressed OK or Never on the rate panel; set for good.</summary>
+    public static bool RateWasDone
+    {
+        get => ReadInt(StaticStrings.PrefsRateWasDone) != 0;
+        set { if (value) Save(StaticStrings.PrefsRateWasDone, 1); }
+    }
+
+    /// <summary>The interludes between levels: shown unless the player turned them off (a setting).</summary>
+    public static bool InterludesOn
+    {
+        get => ReadInt(StaticStrings.PrefsInterludesOff) == 0;
+        set => Save(StaticStrings.PrefsInterludesOff, value ? 0 : 1);
+    }
 
     /// <summary>Level-complete screens counted towards the next rate panel.</summary>
     public static int RateDialogCount

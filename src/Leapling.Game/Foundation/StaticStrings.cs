@@ -73,4 +73,6 @@ public static class StaticStrings
     public const string PrefsRateDialog = "RATE_DIALOG_SHOW_COUNT";
     public const string PrefsRateWasDone = "RATE_WAS_DONE";
     public const string PrefsCookiesDialogDisplayed = "COOKIES_DISPLAYED";
+    /// <summary>1 once the player turned the interludes between levels off (the settings).</summary>
+    public const string PrefsInterludesOff = "INTERLUDES_OFF";
 }

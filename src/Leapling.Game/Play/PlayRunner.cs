@@ -117,6 +117,7 @@ public sealed class PlayRunner
         var world = new World(seed);
         // a new world is a new run of the game: the shooting hints count from zero
         PlayerController.guideShooting = 0;
+        AdsController.NewRun();
         world.Audio.ClipLoader = ClipLengths.LoadClip;
         GameApp.Prepare(world);
         var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
@@ -137,6 +138,7 @@ public sealed class PlayRunner
         error = null;
         var world = new World(options.Seed);
         PlayerController.guideShooting = 0;
+        AdsController.NewRun();
         world.Audio.ClipLoader = ClipLengths.LoadClip;
         string? inputs = options.InputsPath != null ? File.ReadAllText(options.InputsPath) : null;
         var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;

@@ -1,43 +1,40 @@
-using Leapling.Engine;
-using Leapling.Engine.Ui;
-
 namespace Leapling.Game;
 
 /// <summary>
-/// The interface's calls into the rewarded videos, interstitials and rating prompts, in one place.
-/// This build carries no advertising service yet: no video is ever ready, so the offers answer
-/// with their "not available" boxes, and interstitials and prompts show nothing. The advertising
-/// component takes these calls over when it joins the game.
+/// The interface's calls into the rewarded videos, interstitials and rating prompts, in one place:
+/// they go to the run's <see cref="AdsController"/>. A scene without one (a hand-built test level)
+/// has no video ready and shows nothing.
 /// </summary>
 public static class AdsCalls
 {
-    /// <summary>Set once the explanation box before the first skip-level video was shown.</summary>
-    public static bool didGuideSkipLevel;
+    static AdsController? Ads => GameManager.Instance.adsController;
 
     /// <summary>True when a rewarded video is loaded.</summary>
-    public static bool isReadyRewarded() => false;
+    public static bool isReadyRewarded() => Ads?.isReadyRewarded() ?? false;
 
     /// <summary>One interstitial chance (the game-over and level-complete screens).</summary>
-    public static void showInterstitial() => GameTrace.Note("showInterstitial");
+    public static void showInterstitial()
+    {
+        if (Ads is { } ads) ads.showInterstitial();
+        else GameTrace.Note("showInterstitial");
+    }
 
     /// <summary>Starts a rewarded video paying <paramref name="rewardType"/>; false when none is loaded.</summary>
-    public static bool showRewarded(int rewardType)
-    {
-        GameTrace.Note("showRewarded", rewardType);
-        return isReadyRewarded();
-    }
+    public static bool showRewarded(int rewardType) => Ads?.showRewarded(rewardType) ?? false;
 
-    /// <summary>The free-coins offer: with no video loaded, the "not available" box.</summary>
+    /// <summary>The free-coins offer.</summary>
     public static void getFreeCoins()
     {
-        if (!isReadyRewarded())
-        {
-            MessageBox.Show(ConstantsGB.GUIDE_FREE_COINS_TITLE_ERROR, ConstantsGB.GUIDE_FREE_COINS_CONTENT_ERROR,
-                new MessageBoxButton(ConstantsGB.GUIDE_FREE_COINS_BUTTON_YES_ERROR, null));
-            GameTrace.Note("message", ConstantsGB.GUIDE_FREE_COINS_TITLE_ERROR);
-        }
+        if (Ads is { } ads) ads.getFreeCoins();
+        else
+            Leapling.Engine.Ui.MessageBox.Show(ConstantsGB.GUIDE_FREE_COINS_TITLE_ERROR, ConstantsGB.GUIDE_FREE_COINS_CONTENT_ERROR,
+                new Leapling.Engine.Ui.MessageBoxButton(ConstantsGB.GUIDE_FREE_COINS_BUTTON_YES_ERROR, null));
     }
 
-    /// <summary>The forced rating prompt; it comes with the store services.</summary>
-    public static void RateForce() => GameTrace.Note("RateForce");
+    /// <summary>The forced rating prompt.</summary>
+    public static void RateForce()
+    {
+        if (Ads is { } ads) ads.RateForce();
+        else GameTrace.Note("RateForce");
+    }
 }

@@ -38,7 +38,7 @@ public static partial class GameGuiBuilder
         c.StoreGUI = StoreView.Build(t, c).gameObject;
         BuildLost(c, t);
         BuildLevelFinish(c, t);
-        c.RateGUI = Hidden(HudWidgets.Layer("RateGUI", t));
+        c.RateGUI = RateGUIController.Build(t);
         c.GetReadyGUI = AnimateStartGame.Build(t).gameObject;
         c.LoadingGUI = LoadingCanvas.Build(t).gameObject;
         c.GetReadyGUI.GetComponent<AnimateStartGame>()!.loadingCanvas = c.LoadingGUI;

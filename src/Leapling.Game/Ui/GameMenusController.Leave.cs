@@ -63,10 +63,10 @@ public partial class GameMenusController
         }
         if (AdsCalls.isReadyRewarded())
         {
-            if (AdsCalls.didGuideSkipLevel) AdsCalls.showRewarded(ConstantsGB.REWARD_TYPE_SKIP_LEVEL);
+            if (AdsController.didGuideSkipLevel) AdsCalls.showRewarded(ConstantsGB.REWARD_TYPE_SKIP_LEVEL);
             else
             {
-                AdsCalls.didGuideSkipLevel = true;
+                AdsController.didGuideSkipLevel = true;
                 MessageBox.Show("SKIP LEVEL (Rewarded Ads)", "Watch a VIDEO ADS to SKIP this level?",
                     new MessageBoxButton("YES", static () =>
                     {

@@ -75,7 +75,11 @@ public partial class GameMenusController
         if (SavedProgress.RateWasDone || !StaticStrings.EnableRateDialog) return;
         int every = StaticStrings.ShowRateDialogEvery;
         int c = SavedProgress.RateDialogCount;
-        if (c + 1 == every) RateGUI?.SetActive(true);
+        if (c + 1 == every)
+        {
+            RateGUI?.SetActive(true);
+            GameTrace.Note("rate panel");
+        }
         SavedProgress.RateDialogCount = every > 0 ? (c + 1) % every : c + 1;
     }
 

@@ -129,6 +129,7 @@ public sealed class HudRulesTests : GameStateScope
     [Fact]
     public void The_lost_level_panel_names_the_cause_and_hides_free_coins_without_a_video()
     {
+        using var noVideos = Shop.TestAds.NoVideos();
         var run = HudRun.Start(1);
         run.Hud.TimeoutShow();
         Assert.Equal("TIME OUT", HudRun.Text(run.Hud.TimeoutText));
@@ -142,6 +143,7 @@ public sealed class HudRulesTests : GameStateScope
     [Fact]
     public void Skipping_without_a_video_shows_the_not_available_box_and_stores_nothing()
     {
+        using var noVideos = Shop.TestAds.NoVideos();
         var run = HudRun.Start(1);
         run.Hud.TimeoutShow();
         run.Tap(run.Hud.TimeoutGUI!.FindChildDeep("SkipButton")!);

@@ -52,6 +52,8 @@ public static class MenuScene
         start.DialogGUI = dialogs.gameObject;
         start.CookiesGUI = CookiesDialogView.Build(dialogs.transform, sounds);
         start.LoadingGUI = LoadingView.Build();
+        // the rewards live for the whole run: made by the first scene, a later copy removes itself
+        AdsController.Add(world);
         return start;
     }
 

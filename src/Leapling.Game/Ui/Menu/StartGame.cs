@@ -167,9 +167,9 @@ public sealed class StartGame : Component
     /// <summary>Free coins for a video.</summary>
     public void FreeCoinsButtonAction() => AdsCalls.getFreeCoins();
 
-    public void RateButton() => MenuPrompts.RateForce();
+    public void RateButton() => AdsCalls.RateForce();
 
-    public void RateForce() => MenuPrompts.RateForce();
+    public void RateForce() => AdsCalls.RateForce();
 
     /// <summary>Offers the publisher's other games.</summary>
     public void MoreGames() =>

@@ -30,6 +30,7 @@ public sealed class StoreGUIController : Component
     public const float ToastSeconds = 1.6f;
 
     readonly Action<int> _coinsChanged;
+    StoreRowLook? _videoLook;
 
     public StoreGUIController() => _coinsChanged = OnCoinsChanged;
 
@@ -44,6 +45,7 @@ public sealed class StoreGUIController : Component
         SetRow(ShowHiddenBlocks, StaticStrings.StorePriceShowHiddenText, PriceText(StaticStrings.StorePriceShowHidden));
         SetRow(WatchVideoCoins, Num(StaticStrings.StorePriceCoinsRewardForWatchVideo) + " " + StaticStrings.StoreCoinsText, StaticStrings.StorePriceWatchVideo);
         gm.CoinsChanged += _coinsChanged;
+        _videoLook = WatchVideoCoins?.GetComponent<StoreRowLook>();
     }
 
     protected override void OnDestroy()
@@ -59,6 +61,13 @@ public sealed class StoreGUIController : Component
     {
         ShowBackground();
         OnCoinsChanged(GameManager.Instance.coins);
+    }
+
+    // the free-coins row follows the video: it shows as usable while one is loaded
+    protected override void Update()
+    {
+        bool ready = AdsCalls.isReadyRewarded();
+        if (_videoLook != null && _videoLook.usable != ready) _videoLook.Show(ready);
     }
 
     #region buy actions

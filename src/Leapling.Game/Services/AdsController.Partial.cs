@@ -1,3 +1,0 @@
-namespace Leapling.Game;
-
-public partial class AdsController { }
