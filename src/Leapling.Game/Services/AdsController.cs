@@ -121,18 +121,12 @@ public sealed class AdsController : Component
         if (services == null) return;
         if (interstitialAdmob != null)
         {
-            interstitialAdmob.Loaded -= _interstitialLoaded;
-            interstitialAdmob.FailedToLoad -= _interstitialFailed;
-            interstitialAdmob.Opening -= _interstitialOpened;
-            interstitialAdmob.Closed -= _interstitialClosed;
+            Wire(interstitialAdmob, false, _interstitialLoaded, _interstitialFailed, _interstitialOpened, _interstitialClosed);
             interstitialAdmob.Destroy();
             interstitialAdmob = null;
         }
         var ad = services.Ads.CreateInterstitial(ConstantsGB.INTERSTITIAL_AD_UNIT_ID);
-        ad.Loaded += _interstitialLoaded;
-        ad.FailedToLoad += _interstitialFailed;
-        ad.Opening += _interstitialOpened;
-        ad.Closed += _interstitialClosed;
+        Wire(ad, true, _interstitialLoaded, _interstitialFailed, _interstitialOpened, _interstitialClosed);
         interstitialAdmob = ad;
         ad.Load();
     }
@@ -198,6 +192,25 @@ public sealed class AdsController : Component
 
     #endregion
 
+    // subscribes (or unsubscribes) the handlers both kinds of video share
+    static void Wire(IFullScreenAd ad, bool on, Action loaded, Action<string> failed, Action opened, Action closed)
+    {
+        if (on)
+        {
+            ad.Loaded += loaded;
+            ad.FailedToLoad += failed;
+            ad.Opening += opened;
+            ad.Closed += closed;
+        }
+        else
+        {
+            ad.Loaded -= loaded;
+            ad.FailedToLoad -= failed;
+            ad.Opening -= opened;
+            ad.Closed -= closed;
+        }
+    }
+
     #region rewarded
 
     void loadRewardedAdmob()
@@ -205,22 +218,16 @@ public sealed class AdsController : Component
         if (services == null) return;
         if (rewardedAd != null)
         {
-            rewardedAd.Loaded -= _rewardedLoaded;
-            rewardedAd.FailedToLoad -= _rewardedFailedToLoad;
-            rewardedAd.Opening -= _rewardedOpened;
+            Wire(rewardedAd, false, _rewardedLoaded, _rewardedFailedToLoad, _rewardedOpened, _rewardedClosed);
             rewardedAd.FailedToShow -= _rewardedFailedToShow;
             rewardedAd.EarnedReward -= _rewarded;
-            rewardedAd.Closed -= _rewardedClosed;
             rewardedAd.Destroy();
             rewardedAd = null;
         }
         var ad = services.Ads.CreateRewarded(ConstantsGB.REWARDED_AD_UNIT_ID);
-        ad.Loaded += _rewardedLoaded;
-        ad.FailedToLoad += _rewardedFailedToLoad;
-        ad.Opening += _rewardedOpened;
+        Wire(ad, true, _rewardedLoaded, _rewardedFailedToLoad, _rewardedOpened, _rewardedClosed);
         ad.FailedToShow += _rewardedFailedToShow;
         ad.EarnedReward += _rewarded;
-        ad.Closed += _rewardedClosed;
         rewardedAd = ad;
         ad.Load();
         Log.Info("ADMOB >> loadRewardedAdmob()");
