@@ -218,6 +218,8 @@ public partial class GameMenusController : Component
     {
         var input = world.Input;
         if (!input.GetKeyDown(Key.Escape) && !input.GetKeyDown(Key.P)) return;
+        // a box, a reward reel or an interlude over the panels keeps the keys from them
+        if (MessageBox.OpenCount > 0 || ServiceScreen.AnyOpen(world)) return;
         if (PauseGUI != null && PauseGUI.activeSelf) ResumeGame();
         else if (!GUIActive && GameManager.Instance.gameStarted) PauseGame();
     }

@@ -12,6 +12,8 @@ public sealed class RewardPlayTests : GameStateScope
     public void A_reward_reel_watched_to_its_end_pays_fifty_saved_at_once_and_one_closed_early_pays_nothing(bool watched)
     {
         string script = "5 click PauseGame\n10 click ShowStoreGUI\n20 click ShowVideoAd\n30 click Choose GET FREE COINS\n"
+            // the pause key does nothing to the panels under the reel
+            + "60 pause down\n61 pause up\n"
             + (watched ? "" : "90 click CloseReel\n")
             // a second request in the run goes straight to the reel, without the explanation
             + "500 click Choose GREAT\n520 click ShowVideoAd\n";
@@ -21,6 +23,7 @@ public sealed class RewardPlayTests : GameStateScope
         Assert.True(events.Count(e => e == "dialog ♥ FREE COINS ♥") == 1, string.Join(" | ", events));
         Assert.Equal(2, events.Count(e => e == "reward reel"));
         Assert.Contains(watched ? "reward reel watched" : "reward reel closed", events);
+        Assert.DoesNotContain("ResumeGame", events);
         int end = play.Rows.Count - 1;
         Assert.Equal(watched ? 150 : 100, play.Coins(end));
         Assert.Equal(watched ? 150 : 100, play.SavedPrefs.GetInt("COINS"));

@@ -54,6 +54,10 @@ public static class ServiceScreen
         return label;
     }
 
-    /// <summary>The first world a level belongs to, counted from 0.</summary>
+    /// <summary>True while a reward reel, an interlude card or the cross-promotion popup is up in <paramref name="world"/>.</summary>
+    public static bool AnyOpen(World world) =>
+        world.FindObjectOfType<RewardReel>() != null || world.FindObjectOfType<InterludeCard>() != null || world.FindObjectOfType<CrossPromoPopup>() != null;
+
+    /// <summary>The world a level belongs to, counted from 0.</summary>
     public static int WorldOf(int level) => Math.Max(0, level - 1) / SavedProgress.LevelsPerWorld;
 }
