@@ -30,6 +30,7 @@ public static class Legend
     public const char EnterPipe = '[', ExitPipe = '(';
     /// <summary>A sideways platform: 'p' followed by one '-' per cell of its travel to the right.</summary>
     public const char SidewaysPlatform = 'p', Travel = '-';
+    public const char FlyingFish = 'g';
 
     public static bool IsSolid(char c) => Solid.Contains(c);
 

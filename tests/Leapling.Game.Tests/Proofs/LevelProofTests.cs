@@ -18,6 +18,7 @@ public sealed class LevelProofTests : GameStateScope
         { 3, 160, "pipe enter", "pipe exit" },
         { 4, 150, "balloon", "clouds exit" },
         { 21, 160, "", "" },
+        { 22, 150, "pipe enter", "pipe exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
