@@ -44,6 +44,13 @@ public static class EffectLibrary
         BossEffects.Jump,
         BossEffects.Ground,
         BossEffects.Cry,
+        BossEffects.Beetle,
+        BossEffects.Toad,
+        BossEffects.Scorpion,
+        BossEffects.Golem,
+        BossEffects.Yeti,
+        BossEffects.Demon,
+        BossEffects.King,
         WorldEffects.CannonBall,
     };
 

@@ -8,7 +8,8 @@ namespace Leapling.Game;
 /// boss number n places boss n. Every boss carries <see cref="EnemyBossBase"/> beside its core;
 /// the leaper and the swooper carry their own movement too. A boss takes a life from every
 /// stomp, bullet or star ram, blinking (protected) for 0.8 s after each hit that leaves it alive;
-/// it never turns at other enemies, and it dies in place: it sinks in three frames and stays.
+/// it never turns at other enemies, and it dies in place: it sinks in three frames and stays. Each
+/// has its own cry (sounds/bossNClip), heard when its fight starts.
 /// </summary>
 /// <remarks>
 /// | boss | world | look | lives | moves | attack |
@@ -89,8 +90,8 @@ public static class BossKinds
         Walk = WalkRule.InPlace with { movemeneDelay = StartDelay, collidesWithOtherEnemies = false },
         Movement = static (go, kind) =>
         {
-            EnemyBossBase.AddTo(go, kind, "sounds/boss6Clip");
-            go.AddComponent<EnemyBoss6>().clip = go.world.Audio.Clip("sounds/boss6Clip");
+            EnemyBossBase.AddTo(go, kind);
+            go.AddComponent<EnemyBoss6>().clip = go.world.Audio.Clip(EnemyBossBase.OwnClip(kind));
         },
     };
 

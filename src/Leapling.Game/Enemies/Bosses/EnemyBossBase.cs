@@ -27,12 +27,15 @@ public sealed class EnemyBossBase : EnemyMovement
 
     Action bossKilledAction = null!;
 
-    /// <summary>Makes <paramref name="root"/> a boss; with <paramref name="ownClip"/> it has its own sound, played when the fight starts.</summary>
-    public static EnemyBossBase AddTo(GameObject root, EnemyKind kind, string? ownClip = null)
+    /// <summary>Makes <paramref name="root"/> a boss, with its own cry (sounds/bossNClip, after its pictures' name), played when the fight starts.</summary>
+    public static EnemyBossBase AddTo(GameObject root, EnemyKind kind)
     {
-        if (ownClip != null) root.AddComponent<AudioSource>().clip = root.world.Audio.Clip(ownClip);
+        root.AddComponent<AudioSource>().clip = root.world.Audio.Clip(OwnClip(kind));
         return root.AddComponent<EnemyBossBase>();
     }
+
+    /// <summary>The clip of a boss's own cry: "enemies/boss3" gives "sounds/boss3Clip".</summary>
+    public static string OwnClip(EnemyKind kind) => "sounds/" + kind.Art[(kind.Art.LastIndexOf('/') + 1)..] + "Clip";
 
     protected override void Awake()
     {

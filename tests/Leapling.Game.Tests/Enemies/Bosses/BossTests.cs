@@ -70,6 +70,7 @@ public class BossTests : EnemyTestBase
         // the boss started 0.5 s after it came into view, and not before
         Assert.True(start > 50, $"started at step {start}");
         Assert.Contains("music/BossMusic", trace.List(fight, "sounds"));
+        Assert.Contains($"sounds/boss{boss}Clip", trace.List(fight, "sounds"));
         Assert.True(trace.I(0, "time") > trace.I(fight, "time"), "the timer ran before the fight");
         Assert.All(Enumerable.Range(fight, trace.Steps.Count - fight), i => Assert.Equal(trace.I(fight, "time"), trace.I(i, "time")));
         Assert.True(trace.Steps.Count - fight > 150, "the run went on 3 s after the fight began");
