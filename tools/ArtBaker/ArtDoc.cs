@@ -78,6 +78,13 @@ public static class ArtDoc
         | `enemies/projectile_0..1` | 16×16 | | |
         | `enemies/{bee,fireball,spider,sea_bomb,ffish}_walk_0..1` | 48×48 | 1.5×1.5 | the up-and-down kinds, bottom row = the box's bottom; bee, spider, ffish: 3 death frames like the walkers; `sea_bomb_die_0..3` its explosion; the fireball has none (nothing kills it) and is mirrored upside down on its way down |
         | `enemies/cactus_walk_0..1` | 48×80 | 1.5×2.5 | no death frames (it only ever flips); drawn behind the tile layers, so the ground hides it until it rises |
+        | `enemies/{frog,bird,vbird,sea_fish,ghost}_walk_0..1` | 48×48 | 1.5×1.5 | the frog's rest (its hop: `frog_jump_0..1`, crouch and leap), the birds' wing beats (`bird_shot_0..1`, `vbird_shot_0..1`: claws open as they let go), the fish's tail, the ghost's hem; all but the ghost die in 3 frames like the walkers |
+        | `enemies/octopus_0..1` | 48×48 | 1.5×1.5 | sinking (arms together), stroking (arms spread); `octopus_die_0..2` |
+        | `enemies/chain_0`, `chain2_0` | 124×24, 204×24 | 3.9×0.75, 6.4×0.75 | the bolt in the left square (the picture turns about it), the spiked balls reaching right |
+        | `enemies/saw_0` | 60×60 | 1.9×1.9 | turns about its middle |
+        | `enemies/fblock_0..1` | 64×64 | 2×2 | 0: landed (calm), 1: hanging and falling (angry) |
+        | `enemies/snowman_walk_0..1`, `snowman_shot_0..2` | 48×64 | 1.5×2 | the cannon's muzzle on the left; the shot frames recoil with a flash, then smoke |
+        | `enemies/stone_0`, `cannon_ball_0` | 24×24 | 0.75×0.75 | the bird's stone, the snowman's ball (its band shows the spin) |
         | `backdrops/<key>_back1` | 608×352 | 19×11 | far layer, opaque; repeats left to right |
         | `backdrops/<key>_back2` | 608×352 | 19×11 | near layer, transparent above its skyline; draw over back1 |
         | `backdrops/loading_world1..4` | 800×480 | | loading picture per world (also fits the level selector's pages) |

@@ -242,5 +242,5 @@ public static class EnemyKinds
     public static readonly EnemyKind[] UpAndDown = { Bee, Fireball, Spider, SeaBomb, FlyingFish, Cactus };
 
     /// <summary>Every enemy template the game registers, walking kinds first.</summary>
-    public static readonly EnemyKind[] All = [.. Walking, Projectile, .. UpAndDown, .. BossKinds.All];
+    public static readonly EnemyKind[] All = [.. Walking, Projectile, .. UpAndDown, .. BossKinds.All, .. HazardKinds.All];
 }

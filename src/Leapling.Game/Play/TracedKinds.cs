@@ -43,7 +43,8 @@ public static class TracedKinds
             BlockTemplates.BonusBlock, BlockTemplates.HiddenBlock, BlockTemplates.DestroyBlock, BlockTemplates.StandBlock, BlockTemplates.Trampoline,
             ItemTemplates.Coin, ItemTemplates.Mushroom, ItemTemplates.Flower, ItemTemplates.Star, ItemTemplates.Diamond, ItemTemplates.Baloon,
             PlayerTemplate.BulletName, EnemyKinds.Projectile.TemplateName,
-            BossKinds.Snowball.TemplateName, BossKinds.BossFireball.TemplateName, BossKinds.Bone.TemplateName])
+            BossKinds.Snowball.TemplateName, BossKinds.BossFireball.TemplateName, BossKinds.Bone.TemplateName,
+            HazardKinds.Ghost.TemplateName, HazardKinds.Stone.TemplateName, HazardKinds.CannonBall.TemplateName])
             d[name] = new Kind(name, 0);
         return d;
     }

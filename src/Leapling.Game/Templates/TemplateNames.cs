@@ -94,5 +94,8 @@ public static class TemplateNames
     public const string BossSnowball = "bossSnowballTemplate";
     public const string BossFireball = "bossFireballTemplate";
     public const string BossBone = "bossBoneTemplate";
+    public const string Ghost = "ghostTemplate";
+    public const string EnemyStone = "enemyStoneTemplate";
+    public const string CannonBall = "cannonBallTemplate";
     public const string Toast = "toastTemplate";
 }

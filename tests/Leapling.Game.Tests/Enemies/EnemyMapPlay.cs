@@ -16,11 +16,21 @@ sealed class EnemyMapPlay
 
     readonly FixtureMap map;
     readonly StringWriter text = new();
+    string? inputs;
     PlayRunner? runner;
 
-    public EnemyMapPlay(int width = 80, float playerX = 3f)
+    /// <summary>The map; without <paramref name="ground"/> only the boxes a test adds are ground.</summary>
+    public EnemyMapPlay(int width = 80, float playerX = 3f, float playerRow = 17f, bool ground = true)
     {
-        map = new FixtureMap(width).Box("physics", 0, 17, width, 3).Point("player", playerX, 17);
+        map = new FixtureMap(width).Point("player", playerX, playerRow);
+        if (ground) map.Box("physics", 0, 17, width, 3);
+    }
+
+    /// <summary>The input script the run plays ("10 right down" ...).</summary>
+    public EnemyMapPlay Inputs(string script)
+    {
+        inputs = script;
+        return this;
     }
 
     /// <summary>An enemy of map kind <paramref name="kind"/> at map point (x, row); row 17 is the ground's top.</summary>
@@ -44,7 +54,10 @@ sealed class EnemyMapPlay
 
     PlayRunner Begin()
     {
-        var r = PlayRunner.StartLevel(new PlayOptions { MapPath = map.Write(), TraceObjects = true }, text, out var error);
+        var mapPath = map.Write();
+        string? inputsPath = null;
+        if (inputs != null) File.WriteAllText(inputsPath = Path.Combine(Path.GetDirectoryName(mapPath)!, "inputs.txt"), inputs);
+        var r = PlayRunner.StartLevel(new PlayOptions { MapPath = mapPath, InputsPath = inputsPath, TraceObjects = true }, text, out var error);
         Assert.Null(error);
         return r;
     }

@@ -218,5 +218,6 @@ public static class EnemyArt
         b.SaveFrames("enemies", "projectile", [Projectile(0), Projectile(1)]);
         UpDownEnemyArt.Bake(b);
         BossArt.Bake(b);
+        HazardArt.Bake(b);
     }
 }
