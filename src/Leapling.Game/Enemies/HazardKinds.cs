@@ -35,6 +35,19 @@ public static class HazardKinds
     /// <summary>Nothing kills it: a stomp or a touch hurts the player, a star does nothing.</summary>
     static readonly StompRule Harmful = new() { isKillableByStomp = false, isKillableWhenPlayerProtectedByStar = false };
 
+    /// <summary>A hazard nothing kills, standing where it is placed (its map point is its middle or its bolt).</summary>
+    static readonly EnemyKind Fixed = new()
+    {
+        TemplateName = "",
+        ObjectName = "",
+        Points = 0,
+        adjustYPos = 0f,
+        isKillable = false,
+        Walks = false,
+        Walk = Still,
+        Stomp = Harmful,
+    };
+
     /// <summary>"frog": rests, then hops every 3 s the way it faces.</summary>
     public static readonly EnemyKind Frog = new()
     {
@@ -118,55 +131,38 @@ public static class HazardKinds
     /// <summary>"chain2": the long one.</summary>
     public static readonly EnemyKind ChainLong = ChainKind("chain2", TemplateNames.ChainLong, "ChainLong", "enemies/chain2", ChainLongLength);
 
-    static EnemyKind ChainKind(string map, string template, string obj, string art, float length) => new()
+    // the bar (picture and box) reaches right from the bolt
+    static EnemyKind ChainKind(string map, string template, string obj, string art, float length) => Fixed with
     {
         MapKind = map,
-        Points = 0,
         TemplateName = template,
         ObjectName = obj,
         Art = art,
         BoxSize = new Vector2(length, ChainThickness),
-        // the map point is the bolt the bar turns about
-        adjustYPos = 0f,
-        isKillable = false,
-        Walks = false,
-        Walk = Still,
-        Stomp = Harmful,
         Movement = EnemyChain.AddTo,
     };
 
     /// <summary>"saw": a spinning blade.</summary>
-    public static readonly EnemyKind Saw = new()
+    public static readonly EnemyKind Saw = Fixed with
     {
         MapKind = "saw",
-        Points = 0,
         TemplateName = TemplateNames.Saw,
         ObjectName = "Saw",
         Art = "enemies/saw",
         BoxSize = new Vector2(SawSize, SawSize),
-        adjustYPos = 0f,
-        isKillable = false,
-        Walks = false,
-        Walk = Still,
-        Stomp = Harmful,
         Movement = EnemySaw.AddTo,
     };
 
     /// <summary>"fblock": a stone block that falls when the player comes near, then stays as ground.</summary>
-    public static readonly EnemyKind FallingBlock = new()
+    public static readonly EnemyKind FallingBlock = Fixed with
     {
         MapKind = "fblock",
-        Points = 0,
         TemplateName = TemplateNames.FallingBlock,
         ObjectName = "FallingBlock",
         Art = "enemies/fblock",
         BoxSize = new Vector2(FallingBlockSize, FallingBlockSize),
         // the map point is the middle of the block's top edge
         adjustYPos = -FallingBlockSize * 0.5f,
-        isKillable = false,
-        Walks = false,
-        Walk = Still,
-        Stomp = Harmful,
         Movement = EnemyFallingBlock.AddTo,
     };
 

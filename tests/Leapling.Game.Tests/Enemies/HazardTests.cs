@@ -112,6 +112,8 @@ public class HazardTests : EnemyTestBase
         float s0 = s.transform.eulerAngles.Z;
         saw.Run(30);
         Assert.Equal(30f, Wrap(s.transform.eulerAngles.Z - s0), 1);
+        play.Finish();
+        saw.Finish();
     }
 
     static float Wrap(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
@@ -281,6 +283,7 @@ public class HazardTests : EnemyTestBase
                 break;
         }
         play.Run(2);
+        play.Finish();
         Assert.Equal(enemyOut, go.IsDestroyed || enemy.isDead());
         Assert.Equal(playerHurt, player.hurt);
         Assert.Equal(meeting == "stomp" && enemyOut && !playerHurt, player.bounced);
