@@ -85,6 +85,8 @@ public static class ArtDoc
         | `enemies/fblock_0..1` | 64×64 | 2×2 | 0: landed (calm), 1: hanging and falling (angry) |
         | `enemies/snowman_walk_0..1`, `snowman_shot_0..2` | 48×64 | 1.5×2 | the cannon's muzzle on the left; the shot frames recoil with a flash, then smoke |
         | `enemies/stone_0`, `cannon_ball_0` | 24×24 | 0.75×0.75 | the bird's stone, the snowman's ball (its band shows the spin) |
+        | `enemies/boss<n>_walk_0..3`, `_die_0..2`, `_shot_0..2` | 88–112 × 72–120 | 2.75–3.5 × 2.25–3.75 | the eight bosses, two per world: 1 horned beetle and 2 giant toad (meadow), 3 scorpion and 4 sandstone golem (desert), 5 yeti and 6 ice eagle (snow), 7 fire demon and 8 skeleton king (night); face left, feet on the bottom row; the death sinks them greyed, dazed, to a heap; the throwers (3, 5, 7, 8) have three throw frames (wind-up, arm high, release); `boss2_crouch` the toad before a leap |
+        | `enemies/boss_{snowball,fireball,bone}_0..1` | 20×20, bone 24×24 | | what the yeti, the demon and the king throw (the scorpion lobs the `projectile`) |
         | `backdrops/<key>_back1` | 608×352 | 19×11 | far layer, opaque; repeats left to right |
         | `backdrops/<key>_back2` | 608×352 | 19×11 | near layer, transparent above its skyline; draw over back1 |
         | `backdrops/loading_world1..4` | 800×480 | | loading picture per world (also fits the level selector's pages) |
