@@ -97,7 +97,7 @@ public static class ArtDoc
         | `ui/star_lit`, `star_unlit` | 48×48 | | `stars_1..3` (96×32) for level buttons, entry k−1 shows k stars |
         | `ui/lock`, `castle_icon` | 48×48 | | |
         | `ui/level_button`, `level_button_locked` | 80×80 | | |
-        | `ui/sound_on`, `sound_off`, `pause`, `arrow_prev`, `arrow_next` | 64×64 | | |
+        | `ui/sound_on`, `sound_off`, `pause`, `shop`, `arrow_prev`, `arrow_next` | 64×64 | | `shop`: the HUD button that opens the coin shop |
         | `ui/coin` | 32×32 | | |
         | `ui/shop_{strawberry,lollipop,shield,reveal,video}` | 64×64 | | `_disabled`: the same greyed, for what the coins cannot buy |
         | `ui/icon` | 64×64 | | the window icon |

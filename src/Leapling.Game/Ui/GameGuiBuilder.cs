@@ -67,6 +67,7 @@ public static partial class GameGuiBuilder
             new Vector2(HudStyle.TimeX + w.X * 0.5f - 60f, y), TextAnchor.MiddleRight).gameObject;
 
         HudWidgets.PictureButton("PauseButton", t, "art/ui/pause", TopRight, HudStyle.PauseButtonSize, HudStyle.PauseButtonPos, c.PauseGame);
+        HudWidgets.PictureButton("ShopButton", t, "art/ui/shop", TopRight, HudStyle.PauseButtonSize, HudStyle.ShopButtonPos, c.ShowStoreGUI);
 
         c.ControlsGUI = OnScreenControls.Build(t).gameObject;
     }

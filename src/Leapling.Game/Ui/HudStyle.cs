@@ -42,6 +42,8 @@ public static class HudStyle
     public const float CoinIconGap = 6f;
     public static readonly Vector2 PauseButtonSize = new(52f, 52f);
     public static readonly Vector2 PauseButtonPos = new(-38f, -38f);
+    /// <summary>The shop button under the pause button.</summary>
+    public static readonly Vector2 ShopButtonPos = new(-38f, -98f);
 
     // on-screen controls
     public static readonly Vector2 DPadSize = new(128f, 128f);

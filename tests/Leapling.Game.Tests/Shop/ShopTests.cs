@@ -88,4 +88,15 @@ public sealed class ShopTests : GameStateScope
         Assert.False(run.Hud.StoreGUI.activeSelf || run.Hud.PauseGUI!.activeSelf);
         Assert.True(run.Hud.MainGUI!.activeSelf);
     }
+
+    [Fact]
+    public void The_huds_shop_button_opens_the_shop_over_the_running_level_and_its_close_button_resumes_it()
+    {
+        var play = ShopPlay.Run("{\"COINS\":200}", "30 click ShowStoreGUI\n40 click BuyStrawberry\n50 click ResumeGame\n120 right down\n", 220, ShopPlay.Map());
+        int shown = play.RowWith("ShowStoreGUI"), resumed = play.RowWith("ResumeGame");
+        Assert.True(shown > 0 && resumed > shown, string.Join(" | ", play.AllEvents));
+        Assert.True(play.Rows[shown].TryGetProperty("paused", out _), play.Rows[shown].GetRawText());
+        Assert.Equal(0, play.SavedPrefs.GetInt("COINS"));
+        Assert.True(play.Rows[^1].GetProperty("x").GetSingle() > 4f, play.Rows[^1].GetRawText());
+    }
 }

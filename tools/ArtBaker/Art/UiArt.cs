@@ -144,6 +144,16 @@ public static class UiArt
 
     public static Canvas Pause() => RoundIcon(b => { b.Rect(10, 8, 4, 15, Pal.White); b.Rect(18, 8, 4, 15, Pal.White); }, Pal.Blue);
 
+    /// <summary>The HUD's shop button: a basket on a green round button.</summary>
+    public static Canvas ShopIcon() => RoundIcon(b =>
+    {
+        b.Polygon(Pal.White, 7, 13, 25, 13, 22.5, 24, 9.5, 24);
+        b.HLine(10, 22, 17, Pal.Green.Mid); b.HLine(10, 21, 20, Pal.Green.Mid);
+        b.Line(10, 13, 13, 7, Pal.White); b.Line(11, 13, 14, 7, Pal.White);
+        b.Line(22, 13, 19, 7, Pal.White); b.Line(21, 13, 18, 7, Pal.White);
+        b.HLine(13, 19, 7, Pal.White);
+    }, Pal.Green);
+
     public static Canvas Arrow(bool next) => RoundIcon(b =>
     {
         if (next) b.Polygon(Pal.White, 22, 15.5, 12, 7, 12, 24); else b.Polygon(Pal.White, 10, 15.5, 20, 7, 20, 24);
@@ -190,6 +200,7 @@ public static class UiArt
         b.Save("ui", "sound_on", SoundOn());
         b.Save("ui", "sound_off", SoundOff());
         b.Save("ui", "pause", Pause());
+        b.Save("ui", "shop", ShopIcon());
         b.Save("ui", "arrow_prev", Arrow(false));
         b.Save("ui", "arrow_next", Arrow(true));
         b.Save("ui", "coin", CoinIcon());
