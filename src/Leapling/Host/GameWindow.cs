@@ -171,7 +171,7 @@ internal sealed class GameWindow : IDisposable
         if (_audio != null) World.Audio.Backend = _audio;
         if (_options.Mute) World.Audio.ListenerVolume = 0f;
         int preloaded = _atlas!.Preload("art");
-        HostLog.Info($"packed {preloaded} pictures into {_atlas.TextureCount} textures");
+        HostLog.Info($"packed {preloaded} pictures into {_atlas.TextureCount} textures of {_atlas.TexturePixels * 4 / 1024} KB");
         // the window's game opens links in the desktop's browser; headless runs only log them
         Links.Opener ??= new UrlOpener();
         GameApp.Boot(World, new GameStartOptions

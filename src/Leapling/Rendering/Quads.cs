@@ -15,8 +15,23 @@ internal static class Quads
     /// <summary>Texture id of a plain white pixel, for untextured shapes.</summary>
     public static uint White => s_white != 0 ? s_white : s_white = Rlgl.GetTextureIdDefault();
 
+    private static bool s_opaque;
+
     /// <summary>Resets cached ids (a new window has new textures).</summary>
-    public static void Reset() => s_white = 0;
+    public static void Reset() { s_white = 0; s_opaque = false; }
+
+    /// <summary>
+    /// Switches blending off for quads whose every drawn pixel is opaque, or back on. An opaque
+    /// pixel blends to itself, so the picture is the same; without blending the rasterizer reads
+    /// nothing back and drops what the quad covers entirely. Switching ends the current batch.
+    /// </summary>
+    public static void Opaque(bool opaque)
+    {
+        if (opaque == s_opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.DisableColorBlend(); else Rlgl.EnableColorBlend();
+        s_opaque = opaque;
+    }
 
     /// <summary>Draws a quad: corners top-left, top-right, bottom-right, bottom-left in screen pixels, with their UVs.</summary>
     public static void Draw(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl,

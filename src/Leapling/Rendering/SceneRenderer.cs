@@ -47,12 +47,16 @@ internal sealed class SceneRenderer
         _minX = camPos.X - halfW; _maxX = camPos.X + halfW;
         _minY = camPos.Y - halfH; _maxY = camPos.Y + halfH;
 
-        var bg = Color32.From(cam.backgroundColor);
-        Quads.Rect(Quads.White, view.X, view.Y, view.X + view.Width, view.Y + view.Height, 0, 0, 1, 1, bg);
-
         _order.Build(world);
         float alpha = world.Clock.InterpolationAlpha;
         var items = _order.Items;
+        // the camera's colour shows only where no opaque picture covers the view
+        if (!Covered(items, alpha))
+        {
+            var bg = Color32.From(cam.backgroundColor);
+            Quads.Opaque(bg.A == 255);
+            Quads.Rect(Quads.White, view.X, view.Y, view.X + view.Width, view.Y + view.Height, 0, 0, 1, 1, bg);
+        }
         for (int i = 0; i < items.Length; i++)
         {
             var r = items[i];
@@ -65,9 +69,46 @@ internal sealed class SceneRenderer
                 case ParticleBurst p: DrawParticles(p); break;
             }
         }
+        Quads.Opaque(false);
         LastDrawCount = items.Length;
         _order.Clear();
         return true;
+    }
+
+    /// <summary>Backmost renderers looked at for a cover of the view.</summary>
+    public const int CoverSearch = 16;
+    private readonly float[] _spanX0 = new float[CoverSearch], _spanX1 = new float[CoverSearch];
+
+    // true when opaque, upright pictures among the backmost renderers, each the view's full height,
+    // together span its width (the backdrop's pieces side by side)
+    private bool Covered(ReadOnlySpan<Renderer> items, float alpha)
+    {
+        int spans = 0;
+        for (int i = 0; i < items.Length && i < CoverSearch; i++)
+        {
+            if (items[i] is not SpriteRenderer r || r.sprite == null || r.tiled || r.color.a < 1f) continue;
+            var m = r.transform.WorldMatrix;
+            if (m.B != 0f || m.C != 0f) continue;
+            var cover = _sprites.Cover(r.sprite);
+            if (!cover.Opaque) continue;
+            var area = r.size.X > 0f && r.size.Y > 0f ? r.size : r.sprite.Size;
+            var off = Offset(r.gameObject, alpha);
+            float lx = -r.sprite.Pivot.X * area.X, by = -r.sprite.Pivot.Y * area.Y;
+            var a = m.Apply(new Vector2(lx, by)) + off;
+            var b = m.Apply(new Vector2(lx + area.X, by + area.Y)) + off;
+            if (MathF.Min(a.Y, b.Y) > _minY || MathF.Max(a.Y, b.Y) < _maxY) continue;
+            _spanX0[spans] = MathF.Min(a.X, b.X); _spanX1[spans] = MathF.Max(a.X, b.X);
+            spans++;
+        }
+        // sweep from the left edge: each step takes the farthest reach of a span that starts within it
+        float reach = _minX;
+        for (bool grew = true; grew && reach < _maxX;)
+        {
+            grew = false;
+            for (int i = 0; i < spans; i++)
+                if (_spanX0[i] <= reach && _spanX1[i] > reach) { reach = _spanX1[i]; grew = true; }
+        }
+        return reach >= _maxX;
     }
 
     /// <summary>Outlines every enabled box collider (solid green, triggers yellow).</summary>
@@ -107,15 +148,20 @@ internal sealed class SceneRenderer
     {
         var sprite = r.sprite;
         if (sprite == null || r.color.a <= 0f) return;
+        var cover = _sprites.Cover(sprite);
+        if (cover.Empty) return;
         var m = r.transform.WorldMatrix;
         var off = Offset(r.gameObject, alpha);
         var tint = Color32.From(r.color);
+        Quads.Opaque(cover.Opaque && tint.A == 255);
         var ownSize = sprite.Size;
         var area = r.size.X > 0f && r.size.Y > 0f ? r.size : ownSize;
         float left = -sprite.Pivot.X * area.X, bottom = -sprite.Pivot.Y * area.Y;
         if (!r.tiled || area == ownSize)
         {
-            DrawRegion(sprite, m, off, left, bottom, left + area.X, bottom + area.Y, 0f, 0f, 1f, 1f, r.flipX, r.flipY, tint);
+            // only the part of the picture that shows: fully clear rows and columns cost no pixels
+            DrawRegion(sprite, m, off, left + area.X * cover.U0, bottom + area.Y * (1f - cover.V1),
+                left + area.X * cover.U1, bottom + area.Y * (1f - cover.V0), cover.U0, cover.V0, cover.U1, cover.V1, r.flipX, r.flipY, tint);
             return;
         }
         // repeat the picture over the area from its bottom-left corner, cropping the last row and column
@@ -166,6 +212,29 @@ internal sealed class SceneRenderer
         int c0 = Math.Max(0, (int)MathF.Floor(_minX - ox) - 1), c1 = Math.Min(layer.Width - 1, (int)MathF.Ceiling(_maxX - ox));
         int r0 = Math.Max(0, (int)MathF.Floor(oy - _maxY) - 1), r1 = Math.Min(layer.Height - 1, (int)MathF.Ceiling(oy - _minY));
         var tint = Color32.From(layer.color);
+        var tiles = layer.Tiles;
+        // cells of one-cell tiles never overlap: opaque ones go first without blending, then the rest
+        bool split = tint.A == 255;
+        for (int i = 0; i < tiles.Length && split; i++)
+            if (tiles[i] is { } t && (t.Size.X > 1f || t.Size.Y > 1f)) split = false;
+        if (split)
+        {
+            Quads.Opaque(true);
+            DrawCells(layer, c0, c1, r0, r1, ox, oy, tint, TilePass.Opaque);
+            Quads.Opaque(false);
+            DrawCells(layer, c0, c1, r0, r1, ox, oy, tint, TilePass.Clear);
+        }
+        else
+        {
+            Quads.Opaque(false);
+            DrawCells(layer, c0, c1, r0, r1, ox, oy, tint, TilePass.All);
+        }
+    }
+
+    private enum TilePass { All, Opaque, Clear }
+
+    private void DrawCells(TileLayerRenderer layer, int c0, int c1, int r0, int r1, float ox, float oy, Color32 tint, TilePass pass)
+    {
         var cells = layer.Cells;
         var flips = layer.Flips;
         var tiles = layer.Tiles;
@@ -178,6 +247,8 @@ internal sealed class SceneRenderer
                 if ((uint)tile >= (uint)tiles.Length) continue;
                 var sprite = tiles[tile];
                 if (sprite == null) continue;
+                var cover = _sprites.Cover(sprite);
+                if (cover.Empty || (pass == TilePass.Opaque && !cover.Opaque) || (pass == TilePass.Clear && cover.Opaque)) continue;
                 var sz = sprite.Size;
                 // cell edges snapped to whole pixels: neighbours share an edge exactly, so no seam opens
                 float x0 = MathF.Round(_map.OriginX + (ox + col) * _map.Scale);
@@ -198,6 +269,7 @@ internal sealed class SceneRenderer
     private void DrawText(TextRenderer t, float alpha)
     {
         if (string.IsNullOrEmpty(t.text) || t.color.a <= 0f) return;
+        Quads.Opaque(false);
         var m = t.transform.WorldMatrix;
         var off = Offset(t.gameObject, alpha);
         // block pixels → world units: one line is characterSize units tall
@@ -226,6 +298,7 @@ internal sealed class SceneRenderer
     private void DrawLine(LineRenderer l)
     {
         if (l.positionCount < 2 || l.color.a <= 0f) return;
+        Quads.Opaque(false);
         var col = Color32.From(l.color);
         float w = MathF.Max(1f, l.width * _map.Scale);
         var prev = l.GetPosition(0);
@@ -240,6 +313,7 @@ internal sealed class SceneRenderer
     private void DrawParticles(ParticleBurst burst)
     {
         if (burst.LiveCount == 0) return;
+        Quads.Opaque(false);
         var ps = burst.Particles;
         var sprite = burst.sprite;
         for (int i = 0; i < ps.Length; i++)

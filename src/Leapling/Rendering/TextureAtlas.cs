@@ -1,3 +1,4 @@
+using System.Numerics;
 using Leapling.Engine;
 using Raylib_cs;
 
@@ -7,115 +8,276 @@ namespace Leapling.Host.Rendering;
 internal readonly record struct AtlasEntry(uint TextureId, int PageWidth, int PageHeight, int X, int Y, int Width, int Height);
 
 /// <summary>
-/// Pictures by asset name, packed at load into shared page textures with a shelf packer. Every
-/// picture gets a one-pixel border copied from its own edge, so nearest-neighbour sampling at a
-/// region's edge never picks up a neighbour. Pages sample nearest-neighbour: pixel art stays crisp.
-/// Pictures larger than a page get a texture of their own.
+/// Pictures by asset name, packed into shared page textures with a shelf packer. The preloaded
+/// pictures are packed together first and each page is made only as large as what it holds (to
+/// the next power of two); a
+/// picture asked for later gets a texture of its own. Every picture gets a one-pixel border copied
+/// from its own edge, so nearest-neighbour sampling at a region's edge never picks up a neighbour.
+/// Pages sample nearest-neighbour: pixel art stays crisp. The pixels are freed once uploaded; only
+/// a one-bit-per-pixel map of where each picture is opaque and where it shows at all stays, for
+/// the renderer to skip covered and empty areas.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
-    /// <summary>Side of a page texture in pixels.</summary>
+    /// <summary>Largest side of a page texture in pixels.</summary>
     public const int PageSize = 2048;
     private const int Pad = 1;
+    /// <summary>Pictures of more pixels than this are not preloaded.</summary>
+    public const int LargePicture = 256 * 256;
 
-    private readonly List<Texture2D> _pages = new();
-    private readonly List<Texture2D> _singles = new();
+    private readonly List<Texture2D> _textures = new();
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
     private readonly List<AtlasEntry> _entries = new();
-    private readonly ShelfPacker _packer = new(PageSize);
+    private readonly List<AlphaMap> _alpha = new();
+    private int _pages;
 
-    /// <summary>Number of page textures made so far (pages plus single textures).</summary>
-    public int TextureCount => _pages.Count + _singles.Count;
+    /// <summary>Number of textures made so far (pages plus single textures).</summary>
+    public int TextureCount => _textures.Count;
+
+    /// <summary>Pixels of all textures made so far (each four bytes on the graphics side).</summary>
+    public long TexturePixels
+    {
+        get
+        {
+            long n = 0;
+            foreach (var t in _textures) n += (long)t.Width * t.Height;
+            return n;
+        }
+    }
+
+    /// <summary>Number of shared pages among the textures.</summary>
+    public int PageCount => _pages;
 
     /// <summary>The entry of a picture by index.</summary>
     public AtlasEntry this[int index] => _entries[index];
 
-    /// <summary>The entry index of a picture, loading and packing it on first use.</summary>
+    /// <summary>Where the picture of an entry is opaque and where it shows.</summary>
+    public AlphaMap Alpha(int index) => _alpha[index];
+
+    /// <summary>The entry index of a picture, loading it into a texture of its own on first use.</summary>
     public int Resolve(string name)
     {
         if (_byName.TryGetValue(name, out int index)) return index;
-        var path = AssetPaths.File(name, ".png");
-        if (!File.Exists(path)) throw HostException.MissingAsset(path);
-        var image = Raylib.LoadImage(path);
-        if (image.Data == null || image.Width <= 0) throw new HostException($"cannot read picture {path}");
-        try { index = Add(image); }
+        var image = Load(name);
+        try
+        {
+            var padded = Extrude(image);
+            var tex = Upload(padded, image.Width + 2 * Pad, image.Height + 2 * Pad);
+            index = AddEntry(name, tex, 0, 0, image);
+        }
         finally { Raylib.UnloadImage(image); }
-        _byName[name] = index;
         return index;
     }
 
-    /// <summary>Loads every picture under a folder of the assets (for example "art"), so play never waits on a file.</summary>
+    /// <summary>
+    /// Loads every picture under a folder of the assets (for example "art") and packs them into
+    /// pages sized to what they hold, so play never waits on a file. Returns the pictures packed.
+    /// </summary>
     public int Preload(string folder)
     {
         var dir = Path.Combine(AssetPaths.Root, folder);
         if (!Directory.Exists(dir)) return 0;
         var files = Directory.GetFiles(dir, "*.png", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
-        foreach (var f in files)
-            Resolve(Path.GetRelativePath(AssetPaths.Root, f).Replace('\\', '/')[..^4]);
-        return files.Length;
+        var names = new List<string>(files.Length);
+        var images = new List<Image>(files.Length);
+        try
+        {
+            foreach (var f in files)
+            {
+                var name = Path.GetRelativePath(AssetPaths.Root, f).Replace('\\', '/')[..^4];
+                if (_byName.ContainsKey(name)) continue;
+                var image = Load(name);
+                // a large picture (a backdrop, a loading screen) is one of a few a level shows: it
+                // loads when first drawn, into a texture of its own
+                if ((long)image.Width * image.Height > LargePicture) { Raylib.UnloadImage(image); continue; }
+                names.Add(name);
+                images.Add(image);
+            }
+            Pack(names, images);
+        }
+        finally
+        {
+            foreach (var img in images) Raylib.UnloadImage(img);
+        }
+        return names.Count;
     }
 
-    private int Add(Image image)
+    // in name order; pictures too large for a page get their own texture
+    private void Pack(List<string> names, List<Image> images)
     {
+        var packer = new ShelfPacker(PageSize);
+        var place = new (int page, int x, int y)[images.Count];
+        int pageCount = 0;
+        for (int i = 0; i < images.Count; i++)
+        {
+            var img = images[i];
+            if (packer.TryPlace(img.Width + 2 * Pad, img.Height + 2 * Pad, out int page, out int x, out int y))
+            {
+                place[i] = (page, x, y);
+                pageCount = Math.Max(pageCount, page + 1);
+            }
+            else place[i] = (-1, 0, 0);
+        }
+        for (int page = 0; page < pageCount; page++)
+        {
+            int w = 0, h = 0;
+            for (int i = 0; i < images.Count; i++)
+            {
+                if (place[i].page != page) continue;
+                w = Math.Max(w, place[i].x + images[i].Width + 2 * Pad);
+                h = Math.Max(h, place[i].y + images[i].Height + 2 * Pad);
+            }
+            // sides of a power of two keep every texel edge an exact UV, so a picture samples the
+            // same wherever it sits on its page
+            w = (int)BitOperations.RoundUpToPowerOf2((uint)w);
+            h = (int)BitOperations.RoundUpToPowerOf2((uint)h);
+            var pixels = new byte[w * h * 4];
+            for (int i = 0; i < images.Count; i++)
+                if (place[i].page == page) Extrude(images[i], pixels, w, place[i].x, place[i].y);
+            var tex = Upload(pixels, w, h);
+            _pages++;
+            for (int i = 0; i < images.Count; i++)
+                if (place[i].page == page) AddEntry(names[i], tex, place[i].x, place[i].y, images[i]);
+        }
+        for (int i = 0; i < images.Count; i++)
+        {
+            if (place[i].page >= 0) continue;
+            var img = images[i];
+            var tex = Upload(Extrude(img), img.Width + 2 * Pad, img.Height + 2 * Pad);
+            AddEntry(names[i], tex, 0, 0, img);
+        }
+    }
+
+    private static Image Load(string name)
+    {
+        var path = AssetPaths.File(name, ".png");
+        if (!File.Exists(path)) throw HostException.MissingAsset(path);
+        var image = Raylib.LoadImage(path);
+        if (image.Data == null || image.Width <= 0) throw new HostException($"cannot read picture {path}");
         Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        int w = image.Width, h = image.Height;
-        int pw = w + 2 * Pad, ph = h + 2 * Pad;
-        byte[] padded = Extrude((byte*)image.Data, w, h);
-        Texture2D target;
-        int x, y;
-        if (_packer.TryPlace(pw, ph, out int page, out x, out y))
-        {
-            while (_pages.Count <= page) _pages.Add(NewPage());
-            target = _pages[page];
-        }
-        else
-        {
-            target = NewTexture(pw, ph);
-            _singles.Add(target);
-            x = y = 0;
-        }
-        fixed (byte* p = padded)
-            Raylib.UpdateTextureRec(target, new Rectangle(x, y, pw, ph), p);
-        _entries.Add(new AtlasEntry(target.Id, target.Width, target.Height, x + Pad, y + Pad, w, h));
+        return image;
+    }
+
+    private int AddEntry(string name, Texture2D tex, int x, int y, Image image)
+    {
+        _entries.Add(new AtlasEntry(tex.Id, tex.Width, tex.Height, x + Pad, y + Pad, image.Width, image.Height));
+        _alpha.Add(AlphaMap.Of((byte*)image.Data, image.Width, image.Height));
+        _byName[name] = _entries.Count - 1;
         return _entries.Count - 1;
     }
 
-    // copies the picture into a buffer one pixel larger on every side, repeating its edge pixels
-    private static byte[] Extrude(byte* src, int w, int h)
+    private static byte[] Extrude(Image image)
     {
-        int pw = w + 2 * Pad, ph = h + 2 * Pad;
+        int pw = image.Width + 2 * Pad, ph = image.Height + 2 * Pad;
         var dst = new byte[pw * ph * 4];
-        for (int y = 0; y < ph; y++)
-        {
-            int sy = Math.Clamp(y - Pad, 0, h - 1);
-            for (int x = 0; x < pw; x++)
-            {
-                int sx = Math.Clamp(x - Pad, 0, w - 1);
-                int s = (sy * w + sx) * 4, d = (y * pw + x) * 4;
-                dst[d] = src[s]; dst[d + 1] = src[s + 1]; dst[d + 2] = src[s + 2]; dst[d + 3] = src[s + 3];
-            }
-        }
+        Extrude(image, dst, pw, 0, 0);
         return dst;
     }
 
-    private static Texture2D NewPage() => NewTexture(PageSize, PageSize);
-
-    private static Texture2D NewTexture(int w, int h)
+    // copies the picture into dst at (ox, oy) one pixel larger on every side, repeating its edge pixels
+    private static void Extrude(Image image, byte[] dst, int stride, int ox, int oy)
     {
-        var blank = Raylib.GenImageColor(w, h, new Raylib_cs.Color(0, 0, 0, 0));
-        var tex = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        if (tex.Id == 0) throw new HostException($"cannot create a {w}x{h} texture (graphics driver refused)");
+        var src = (uint*)image.Data;
+        int w = image.Width, h = image.Height;
+        int pw = w + 2 * Pad, ph = h + 2 * Pad;
+        fixed (byte* d8 = dst)
+        {
+            var d = (uint*)d8;
+            for (int y = 0; y < ph; y++)
+            {
+                int sy = Math.Clamp(y - Pad, 0, h - 1);
+                uint* row = d + (oy + y) * stride + ox;
+                for (int x = 0; x < pw; x++) row[x] = src[sy * w + Math.Clamp(x - Pad, 0, w - 1)];
+            }
+        }
+    }
+
+    private Texture2D Upload(byte[] pixels, int w, int h)
+    {
+        uint id;
+        fixed (byte* p = pixels) id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) throw new HostException($"cannot create a {w}x{h} texture (graphics driver refused)");
+        var tex = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Point);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        _textures.Add(tex);
         return tex;
     }
 
     public void Dispose()
     {
-        foreach (var t in _pages) Raylib.UnloadTexture(t);
-        foreach (var t in _singles) Raylib.UnloadTexture(t);
-        _pages.Clear(); _singles.Clear(); _entries.Clear(); _byName.Clear();
+        foreach (var t in _textures) Raylib.UnloadTexture(t);
+        _textures.Clear(); _entries.Clear(); _alpha.Clear(); _byName.Clear();
+        _pages = 0;
+    }
+}
+
+/// <summary>
+/// One bit per pixel of a picture for "fully opaque" and one for "shows at all" (alpha above
+/// zero), so a region's cover and its visible bounds can be asked without its pixels.
+/// </summary>
+internal sealed unsafe class AlphaMap
+{
+    private readonly int _w, _h, _words;
+    private readonly ulong[] _opaque, _shown;
+
+    private AlphaMap(int w, int h)
+    {
+        _w = w; _h = h; _words = (w + 63) >> 6;
+        _opaque = new ulong[_words * h];
+        _shown = new ulong[_words * h];
+    }
+
+    /// <summary>Reads the alpha of RGBA pixels.</summary>
+    public static AlphaMap Of(byte* rgba, int w, int h)
+    {
+        var m = new AlphaMap(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                byte a = rgba[(y * w + x) * 4 + 3];
+                ulong bit = 1UL << (x & 63);
+                int i = y * m._words + (x >> 6);
+                if (a == 255) m._opaque[i] |= bit;
+                if (a != 0) m._shown[i] |= bit;
+            }
+        return m;
+    }
+
+    /// <summary>True when every pixel of the rectangle (clipped to the picture) is fully opaque.</summary>
+    public bool Opaque(int x, int y, int w, int h)
+    {
+        Clip(ref x, ref y, ref w, ref h);
+        if (w <= 0 || h <= 0) return false;
+        for (int row = y; row < y + h; row++)
+            for (int col = x; col < x + w; col++)
+                if ((_opaque[row * _words + (col >> 6)] & (1UL << (col & 63))) == 0) return false;
+        return true;
+    }
+
+    /// <summary>The bounds of the pixels that show within a rectangle, relative to it; false when none do.</summary>
+    public bool Shown(int x, int y, int w, int h, out int x0, out int y0, out int x1, out int y1)
+    {
+        int ox = x, oy = y;
+        Clip(ref x, ref y, ref w, ref h);
+        x0 = int.MaxValue; y0 = int.MaxValue; x1 = -1; y1 = -1;
+        for (int row = y; row < y + h; row++)
+            for (int col = x; col < x + w; col++)
+            {
+                if ((_shown[row * _words + (col >> 6)] & (1UL << (col & 63))) == 0) continue;
+                x0 = Math.Min(x0, col); x1 = Math.Max(x1, col + 1);
+                y0 = Math.Min(y0, row); y1 = Math.Max(y1, row + 1);
+            }
+        if (x1 < 0) { x0 = y0 = x1 = y1 = 0; return false; }
+        x0 -= ox; x1 -= ox; y0 -= oy; y1 -= oy;
+        return true;
+    }
+
+    private void Clip(ref int x, ref int y, ref int w, ref int h)
+    {
+        int x1 = Math.Min(_w, x + w), y1 = Math.Min(_h, y + h);
+        x = Math.Max(0, x); y = Math.Max(0, y);
+        w = x1 - x; h = y1 - y;
     }
 }
