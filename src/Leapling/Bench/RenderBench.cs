@@ -10,7 +10,8 @@ namespace Leapling.Host.Bench;
 /// `Leapling --bench-render`: frame time of the host (world frame and scene renderer) drawing a
 /// full-view tile layer and 2000 moving sprites, against a bare raylib loop that moves the same
 /// number of pictures in plain arrays and draws the same textures the same number of times with
-/// DrawTexturePro. Both run in one window, in alternating rounds, without vsync.
+/// DrawTexturePro, grouped by texture (one batch per texture, its best case). Both run in one
+/// window, in alternating rounds, without vsync.
 /// </summary>
 internal static class RenderBench
 {
@@ -84,8 +85,8 @@ internal static class RenderBench
         double h = hostMs[Rounds / 2], b = bareMs[Rounds / 2];
         Console.WriteLine($"scene: {Width}x{Height} window, {tiles.Count} visible tiles + {Sprites} moving sprites ({window.LastDrawCount} renderers)");
         Console.WriteLine($"host renderer : {h,7:F3} ms/frame  {1000 / h,7:F1} fps   (rounds: {string.Join(", ", hostMs.Select(x => x.ToString("F3")))})");
-        Console.WriteLine($"bare raylib   : {b,7:F3} ms/frame  {1000 / b,7:F1} fps   (rounds: {string.Join(", ", bareMs.Select(x => x.ToString("F3")))})");
-        Console.WriteLine($"ratio host/bare: {h / b:F3}  (goal <= 1.2)");
+        Console.WriteLine($"bare raylib, grouped by texture: {b,7:F3} ms/frame  {1000 / b,7:F1} fps   (rounds: {string.Join(", ", bareMs.Select(x => x.ToString("F3")))})");
+        Console.WriteLine($"ratio host/bare: {h / b:F3}  (goal <= 1.1)");
         double total = (double)allocated / (Rounds * FramesPerRound);
         Console.WriteLine($"allocated per frame: {total:F1} bytes in all, {engineBytes:F1} of them in world.Frame, {Math.Max(0, total - engineBytes):F1} in the host (input, drawing); {allocatingFrames} of {Rounds * FramesPerRound} frames allocated, the largest {largest} bytes");
         bare.Dispose();
@@ -185,9 +186,11 @@ internal static class RenderBench
                 var dst = new Rectangle(c.X + (-_halfW + col) * k, c.Y + (-_halfH + row) * k, k, k);
                 Raylib.DrawTexturePro(_tileset, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             }
-            for (int i = 0; i < Sprites; i++)
+            // grouped by texture, as a raylib program drawing its own sprites at its best would
+            for (int t = 0; t < _textures.Length; t++)
+            for (int i = t; i < Sprites; i += _textures.Length)
             {
-                var tex = _textures[i % _textures.Length];
+                var tex = _textures[t];
                 float w = tex.Width / 32f * k, h = tex.Height / 32f * k;
                 var src = new Rectangle(0, 0, i % 2 == 0 ? -tex.Width : tex.Width, tex.Height);
                 var dst = new Rectangle(c.X + _pos[i].X * k, c.Y - _pos[i].Y * k, w, h);

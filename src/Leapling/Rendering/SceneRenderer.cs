@@ -13,6 +13,9 @@ internal sealed class SceneRenderer
     /// <summary>UV inset of tiles in texels: keeps nearest sampling inside the tile's own cell of its sheet.</summary>
     public const float TileInset = 0.01f;
 
+    /// <summary>Screen pixels from which an opaque picture is drawn without blending.</summary>
+    public const float OpaqueArea = 256f * 256f;
+
     private readonly SpriteCache _sprites;
     private readonly GlyphFont _font;
     private readonly DrawOrder _order = new();
@@ -153,9 +156,11 @@ internal sealed class SceneRenderer
         var m = r.transform.WorldMatrix;
         var off = Offset(r.gameObject, alpha);
         var tint = Color32.From(r.color);
-        Quads.Opaque(cover.Opaque && tint.A == 255);
         var ownSize = sprite.Size;
         var area = r.size.X > 0f && r.size.Y > 0f ? r.size : ownSize;
+        // only large pictures switch blending off: a switch ends the batch, which small ones would break up
+        float pixels = area.X * area.Y * MathF.Abs(m.A * m.D - m.B * m.C) * _map.Scale * _map.Scale;
+        Quads.Opaque(cover.Opaque && tint.A == 255 && pixels >= OpaqueArea);
         float left = -sprite.Pivot.X * area.X, bottom = -sprite.Pivot.Y * area.Y;
         if (!r.tiled || area == ownSize)
         {

@@ -56,10 +56,18 @@ internal sealed class SpriteCache
     }
 
     /// <summary>The atlas entry of a sprite's texture.</summary>
-    public void Entry(Sprite sprite, out AtlasEntry entry) => entry = _atlas[_entries[Handle(sprite)]];
+    public void Entry(Sprite sprite, out AtlasEntry entry)
+    {
+        int h = Handle(sprite); // first: it may grow the tables
+        entry = _atlas[_entries[h]];
+    }
 
     /// <summary>How the sprite's region shows.</summary>
-    public SpriteCover Cover(Sprite sprite) => _covers[Handle(sprite)];
+    public SpriteCover Cover(Sprite sprite)
+    {
+        int h = Handle(sprite);
+        return _covers[h];
+    }
 
     /// <summary>Texture id and UV rectangle of a sprite's region, optionally inset by a fraction of a texel.</summary>
     public uint Uv(Sprite sprite, float inset, out float u0, out float v0, out float u1, out float v1)

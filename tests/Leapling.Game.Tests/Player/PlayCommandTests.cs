@@ -54,7 +54,8 @@ public class PlayCommandTests : GameStateScope
         var plain = RunPlay(script, 150);
         var measured = RunPlay(script, 150, 1, true, out var report);
         Assert.Equal(plain, measured);
-        Assert.Matches(@"^play stats: 150 frames in \d+\.\d{3} s of processor time \(\d+\.\d{3} s elapsed\): \d+ frames per processor second; " +
+        Assert.Matches(@"^play stats: 150 frames; the 90 after the first second in \d+\.\d{3} s of processor time \(\d+\.\d{3} s elapsed\): \d+ frames per processor second " +
+            @"\(the game's thread; the whole process \d+\.\d{3} s\); frame cost median \d+\.\d us, 99th percentile \d+\.\d us \(\d+\.\d{3}% and \d+\.\d{3}% of a 60 Hz frame\); " +
             @"after the first second: \d+ bytes in 90 frames, \d+\.\d\d bytes per frame, \d+ frames allocated, at most \d+ bytes", report);
     }
 
