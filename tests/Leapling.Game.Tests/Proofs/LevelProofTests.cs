@@ -19,6 +19,7 @@ public sealed class LevelProofTests : GameStateScope
         { 4, 150, "balloon", "clouds exit" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
+        { 23, 150, "balloon", "clouds exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
