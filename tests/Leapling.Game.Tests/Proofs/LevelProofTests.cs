@@ -20,6 +20,7 @@ public sealed class LevelProofTests : GameStateScope
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },
+        { 24, 150, "pipe enter", "pipe exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
