@@ -261,4 +261,28 @@ public class BossTests : EnemyTestBase
         Assert.NotNull(bosses[1].GetComponent<EnemyBoss2>());
         Assert.NotNull(bosses[5].GetComponent<EnemyBoss6>());
     }
+
+    [Fact]
+    public void A_player_who_falls_to_his_death_after_the_killing_blow_keeps_his_lost_level_and_opens_no_world()
+    {
+        var arena = new BossArena(1, level: 10);
+        arena.Start(BeatScript(1));
+        var boss = arena.Boss;
+        for (int i = 0; i < 60 * 90 && !boss.isDead(); i++) arena.Runner.Frame();
+        Assert.True(boss.isDead());
+        // just before the boss's 3 s are over he drops out of the level: dead, his lost-level panel still to come
+        arena.Runner.Run(160);
+        var player = arena.Runner.Player!;
+        player.transform.position = new System.Numerics.Vector3(player.transform.position.X, -20f, 0f);
+        arena.RunUntilOver(60 * 10);
+        arena.Runner.Run(60 * 3);
+        var trace = arena.Finish();
+
+        Assert.Single(trace.StepsWith("events", "boss_killed"));
+        Assert.True(arena.Runner.Player!.GetDead());
+        Assert.Single(trace.StepsWith("events", "GameOverShow"));
+        Assert.Empty(trace.StepsWith("events", "LevelFinishShow"));
+        Assert.False(SavedProgress.LevelUnlocked(21));
+        Assert.False(SavedProgress.LevelUnlocked(11));
+    }
 }
