@@ -1,4 +1,5 @@
 using Leapling.Engine;
+using Leapling.Engine.Ui;
 
 namespace Leapling.Game;
 
@@ -61,6 +62,7 @@ public static class GameApp
         if (options.Fps is { } fps) StaticStrings.TargetFrameRate = DisplaySettings.TargetFrameRate = fps;
         world.Random.Reseed(options.Seed);
         Prepare(world, modules);
+        FocusNavigator.Of(world).frameColor = HudStyle.Gold;
         if (options.Level is { } level) GameManager.Instance.CurrentLevel = level;
         LevelMaps.Folder = options.MapsFolder;
         world.Scenes.Register(MenuScene, static w => Leapling.Game.MenuScene.Build(w));
@@ -77,6 +79,7 @@ public static class GameApp
     {
         Layers.Configure(world.Physics);
         Engine.Ui.MessageBox.UseStyle(world, MessageBoxLook.Game());
+        Settings.ApplySaved(world);
         foreach (var module in modules ?? Modules) module.Templates?.Invoke(world.Templates);
     }
 }

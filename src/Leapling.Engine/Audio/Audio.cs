@@ -55,6 +55,40 @@ public sealed class AudioSystem
         set { _listenerVolume = Math.Clamp(value, 0f, 1f); Backend.SetListenerVolume(_listenerVolume); }
     }
 
+    private float _musicVolume = 1f, _soundVolume = 1f;
+    private readonly List<AudioSource> _playing = new();
+
+    /// <summary>Volume of the music channel (0..1): sources marked <see cref="AudioSource.isMusic"/> play at their volume times this.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set { _musicVolume = Math.Clamp(value, 0f, 1f); Reapply(); }
+    }
+
+    /// <summary>Volume of the sound channel (0..1): every other source and one-shot plays at its volume times this.</summary>
+    public float SoundVolume
+    {
+        get => _soundVolume;
+        set { _soundVolume = Math.Clamp(value, 0f, 1f); Reapply(); }
+    }
+
+    /// <summary>The channel volume a source plays under.</summary>
+    public float ChannelVolume(AudioSource source) => source.isMusic ? _musicVolume : _soundVolume;
+
+    // a channel's change is heard at once on what plays
+    private void Reapply()
+    {
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            var s = _playing[i];
+            if (s.IsRemoved || !s.isPlaying) { _playing.RemoveAt(i); continue; }
+            s.ApplyVolume();
+        }
+    }
+
+    internal void Started(AudioSource s) { if (!_playing.Contains(s)) _playing.Add(s); }
+    internal void Stopped(AudioSource s) => _playing.Remove(s);
+
     /// <summary>Resolves clip names (lengths come from the asset files); set by the host or a test.</summary>
     public Func<string, AudioClip?>? ClipLoader { get; set; }
 
@@ -85,12 +119,20 @@ public sealed class AudioSource : Component
     public bool loop { get; set; }
     /// <summary>Start playing when the object starts.</summary>
     public bool playOnAwake { get; set; }
-    /// <summary>Volume 0..1.</summary>
+    /// <summary>Volume 0..1 (the channel's volume scales it on the way out).</summary>
     public float volume
     {
         get => _volume;
-        set { _volume = Math.Clamp(value, 0f, 1f); if (isPlaying) world.Audio.Backend.SetVolume(this, _volume); }
+        set { _volume = Math.Clamp(value, 0f, 1f); if (isPlaying) ApplyVolume(); }
     }
+
+    /// <summary>Plays on the music channel (<see cref="AudioSystem.MusicVolume"/>) instead of the sound channel.</summary>
+    public bool isMusic { get; set; }
+
+    /// <summary>The volume sent to the device: muted 0, else the own volume times the channel's.</summary>
+    public float outputVolume => mute ? 0f : _volume * world.Audio.ChannelVolume(this);
+
+    internal void ApplyVolume() => world.Audio.Backend.SetVolume(this, outputVolume);
     /// <summary>Muted sources play silently.</summary>
     public bool mute { get; set; }
 
@@ -110,7 +152,8 @@ public sealed class AudioSource : Component
     {
         if (clip == null) return;
         _startedAt = world.Clock.realtimeSinceStartup;
-        world.Audio.Backend.Play(this, clip, loop, mute ? 0f : _volume);
+        world.Audio.Started(this);
+        world.Audio.Backend.Play(this, clip, loop, outputVolume);
         world.Audio.NotifyPlayed(this, clip, false);
     }
 
@@ -119,13 +162,14 @@ public sealed class AudioSource : Component
     {
         if (double.IsNegativeInfinity(_startedAt)) return;
         _startedAt = double.NegativeInfinity;
+        world.Audio.Stopped(this);
         world.Audio.Backend.Stop(this);
     }
 
     /// <summary>Plays a clip once over whatever plays.</summary>
     public void PlayOneShot(AudioClip c, float volumeScale = 1f)
     {
-        world.Audio.Backend.PlayOneShot(this, c, mute ? 0f : _volume * volumeScale);
+        world.Audio.Backend.PlayOneShot(this, c, outputVolume * volumeScale);
         world.Audio.NotifyPlayed(this, c, true);
     }
 

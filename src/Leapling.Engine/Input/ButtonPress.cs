@@ -46,7 +46,7 @@ public static class ButtonPress
     }
 
     // the button's centre on the window, where nothing above it catches the finger
-    private static bool Reachable(EventSystem es, GameObject go, out Vector2 at)
+    internal static bool Reachable(EventSystem es, GameObject go, out Vector2 at)
     {
         at = default;
         var rt = go.GetComponent<RectTransform>();

@@ -6,6 +6,23 @@ public enum Key
     Left, Right, Up, Down, Space, Z, X, Escape, P, Enter, F3, F4, F5, F11, F12,
     /// <summary>A virtual key no device key is bound to: the game's own on-screen controls press it.</summary>
     Virtual1,
+    /// <summary>Moving the focus between interface buttons (arrows, the d-pad), whatever the game's bindings.</summary>
+    MenuUp, MenuDown, MenuLeft, MenuRight,
+    /// <summary>Pressing the focused interface button (Enter, the pad's A).</summary>
+    MenuAccept,
+    /// <summary>Closing the topmost panel or dialog (Esc, the pad's B).</summary>
+    MenuBack,
+}
+
+/// <summary>Which kind of device the player used last: the on-screen controls follow it.</summary>
+public enum InputSource
+{
+    /// <summary>Nothing yet.</summary>
+    None,
+    /// <summary>Keyboard or gamepad.</summary>
+    KeysOrPad,
+    /// <summary>Mouse or touch.</summary>
+    Pointer,
 }
 
 /// <summary>
@@ -28,6 +45,23 @@ public sealed class InputState
     private readonly Key[] _stepKeys = new Key[StepChangeCapacity];
     private readonly bool[] _stepDowns = new bool[StepChangeCapacity];
     private int _stepCount;
+
+    private int _rawKeyQueued = -1, _rawPadQueued = -1;
+
+    /// <summary>The device key (by its keyboard code) pressed this frame, or −1: for choosing a binding.</summary>
+    public int RawKeyDown { get; private set; } = -1;
+
+    /// <summary>The gamepad button (by its number) pressed this frame, or −1: for choosing a binding.</summary>
+    public int RawPadButtonDown { get; private set; } = -1;
+
+    /// <summary>The kind of device used last (set by the host and by scripts).</summary>
+    public InputSource LastSource { get; set; }
+
+    /// <summary>Reports a device key pressed, by its keyboard code; it shows in <see cref="RawKeyDown"/> from the next frame.</summary>
+    public void PressRawKey(int code) => _rawKeyQueued = code;
+
+    /// <summary>Reports a gamepad button pressed, by its number; it shows in <see cref="RawPadButtonDown"/> from the next frame.</summary>
+    public void PressRawPadButton(int button) => _rawPadQueued = button;
 
     /// <summary>Reports a key going down or up; it shows from the next frame on.</summary>
     public void SetKey(Key key, bool down)
@@ -57,6 +91,9 @@ public sealed class InputState
     internal void BeginFrameInternal(bool timeRuns)
     {
         if (!timeRuns) _stepCount = 0;
+        RawKeyDown = _rawKeyQueued;
+        RawPadButtonDown = _rawPadQueued;
+        _rawKeyQueued = _rawPadQueued = -1;
         // releases of held keys first, then presses (a press and its release in one frame: a tap)
         for (int i = 0; i < KeyCount; i++)
         {
@@ -97,6 +134,7 @@ public sealed class InputState
     {
         Array.Clear(_down);
         Array.Clear(_up);
+        RawKeyDown = RawPadButtonDown = -1;
     }
 
     /// <summary>Releases every key (window focus lost).</summary>
@@ -118,19 +156,21 @@ public static class Input
 }
 
 /// <summary>
-/// Replays an input script: lines "FRAME KEY down|up" (a key change) and "FRAME click ACTION
+/// Replays an input script: lines "FRAME KEY down|up" (a key change), "FRAME key:NAME down|up" (a
+/// device key by its name, which the game routes through its bindings) and "FRAME click ACTION
 /// [LABEL]" (a press of the interface button bound to ACTION, the one reading LABEL when given).
 /// </summary>
 public sealed class ScriptedInput
 {
     private readonly struct Entry
     {
-        public Entry(long frame, Key key, bool down, string? click, string? label)
+        public Entry(long frame, Key key, bool down, string? click, string? label, int raw = -1)
         {
-            Frame = frame; Key = key; Down = down; Click = click; Label = label;
+            Frame = frame; Key = key; Down = down; Click = click; Label = label; Raw = raw;
         }
         public readonly long Frame;
         public readonly Key Key;
+        public readonly int Raw;
         public readonly bool Down;
         public readonly string? Click, Label;
     }
@@ -141,8 +181,15 @@ public sealed class ScriptedInput
     /// <summary>The word of a click line.</summary>
     public const string ClickWord = "click";
 
-    /// <summary>Parses a script; unknown keys or malformed lines throw <see cref="FormatException"/> naming the line.</summary>
-    public static ScriptedInput Parse(string text, Func<string, Key?> keyNames)
+    /// <summary>The prefix of a device key's name.</summary>
+    public const string RawKeyPrefix = "key:";
+
+    /// <summary>
+    /// Parses a script; unknown keys or malformed lines throw <see cref="FormatException"/> naming
+    /// the line. <paramref name="rawKeyNames"/> gives the code of a device key's name; without it
+    /// "key:NAME" lines are refused.
+    /// </summary>
+    public static ScriptedInput Parse(string text, Func<string, Key?> keyNames, Func<string, int?>? rawKeyNames = null)
     {
         var s = new ScriptedInput();
         int lineNo = 0;
@@ -160,14 +207,19 @@ public sealed class ScriptedInput
             }
             if (parts.Length != 3 || !long.TryParse(parts[0], out var frame) || frame < 0)
                 throw new FormatException($"line {lineNo}: expected \"FRAME KEY down|up\" or \"FRAME click ACTION\", got \"{line}\"");
-            var key = keyNames(parts[1]) ?? throw new FormatException($"line {lineNo}: unknown key \"{parts[1]}\"");
+            int code = -1;
+            Key key = default;
+            if (parts[1].StartsWith(RawKeyPrefix, StringComparison.Ordinal))
+                code = rawKeyNames?.Invoke(parts[1][RawKeyPrefix.Length..]) ?? throw new FormatException($"line {lineNo}: unknown device key \"{parts[1][RawKeyPrefix.Length..]}\"");
+            else
+                key = keyNames(parts[1]) ?? throw new FormatException($"line {lineNo}: unknown key \"{parts[1]}\"");
             bool down = parts[2] switch
             {
                 "down" => true,
                 "up" => false,
                 _ => throw new FormatException($"line {lineNo}: expected down or up, got \"{parts[2]}\""),
             };
-            s._events.Add(new Entry(frame, key, down, null, null));
+            s._events.Add(new Entry(frame, key, down, null, null, code));
         }
         // stable: lines of one frame keep their order
         var sorted = s._events.OrderBy(static e => e.Frame).ToList();
@@ -178,15 +230,17 @@ public sealed class ScriptedInput
 
     /// <summary>
     /// Feeds every event due by <paramref name="frame"/>: key changes into the input state, clicks
-    /// to <paramref name="click"/> (action, label or null); without it clicks are skipped.
+    /// to <paramref name="click"/> (action, label or null), device keys to <paramref name="rawKey"/>
+    /// (code, down); without a handler those lines are skipped.
     /// </summary>
-    public void Feed(long frame, InputState input, Action<string, string?>? click = null)
+    public void Feed(long frame, InputState input, Action<string, string?>? click = null, Action<int, bool>? rawKey = null)
     {
         while (_next < _events.Count && _events[_next].Frame <= frame)
         {
             var e = _events[_next++];
-            if (e.Click != null) click?.Invoke(e.Click, e.Label);
-            else input.SetKey(e.Key, e.Down);
+            if (e.Click != null) { input.LastSource = InputSource.Pointer; click?.Invoke(e.Click, e.Label); }
+            else if (e.Raw >= 0) { input.LastSource = InputSource.KeysOrPad; rawKey?.Invoke(e.Raw, e.Down); }
+            else { input.LastSource = InputSource.KeysOrPad; input.SetKey(e.Key, e.Down); }
         }
     }
 

@@ -9,6 +9,12 @@ public static class AppLifecycle
     /// <summary>Called once when the player closes the game (window closed or a timed run ended): flush what must be kept.</summary>
     public static Action? OnQuit { get; set; }
 
+    /// <summary>True once the game asked to close (its Quit button); the host ends the run as if the window were closed.</summary>
+    public static bool QuitRequested { get; set; }
+
+    /// <summary>Asks the host to close the game.</summary>
+    public static void RequestQuit() => QuitRequested = true;
+
     /// <summary>Called with true when the window is minimised or loses focus, and false when it comes back.</summary>
     public static Action<bool>? OnPause { get; set; }
 }

@@ -19,6 +19,12 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 {
     private bool _interactable = true, _down, _inside;
 
+    /// <summary>Whether the keyboard's and gamepad's focus can land on it (see <see cref="FocusNavigator"/>).</summary>
+    public bool navigable { get; set; } = true;
+
+    /// <summary>Whether Esc and the pad's B press it: the close or back button of its panel.</summary>
+    public bool isCancel { get; set; }
+
     /// <summary>Actions run on a click.</summary>
     public UiEvent onClick { get; } = new();
 

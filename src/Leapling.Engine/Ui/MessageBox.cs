@@ -138,6 +138,7 @@ public sealed class MessageBox : Component
             float cs = st.CloseSize;
             closeButton = UiBuilder.Button("CloseButton", bar.transform, "X", st.ButtonFontSize, st.CloseColor, Color.white, Close);
             closeButton.At(new Vector2(1, 0.5f), new Vector2(cs, cs), new Vector2(-(st.TitleHeight - cs) * 0.5f - cs * 0.5f, 0));
+            closeButton.isCancel = true;
             Face(closeButton);
         }
 

@@ -20,6 +20,7 @@ public static class GameMusicSetup
         var go = new GameObject(world, ObjectName);
         var channel = go.AddComponent<AudioSource>();
         channel.loop = true;
+        channel.isMusic = true;
         channel.volume = MusicVolume;
         var m = go.AddComponent<GameMusicManager>();
         var a = world.Audio;

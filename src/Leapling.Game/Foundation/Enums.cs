@@ -21,3 +21,14 @@ public static class Enums
         Clouds = 2,
     }
 }
+
+/// <summary>When the on-screen pad and buttons show.</summary>
+public enum OnScreenControlsMode
+{
+    /// <summary>After mouse or touch input; hidden again after keyboard or gamepad use.</summary>
+    Auto,
+    /// <summary>Always shown.</summary>
+    Always,
+    /// <summary>Never shown.</summary>
+    Never,
+}

@@ -236,6 +236,118 @@ public static class SavedProgress
 
     #endregion
 
+    #region settings
+
+    /// <summary>Keys of the settings panel's choices.</summary>
+    public const string MusicVolumeKey = "MUSIC_VOLUME", SoundVolumeKey = "SOUND_VOLUME", FullscreenKey = "FULLSCREEN",
+        WindowWidthKey = "WINDOW_WIDTH", WindowHeightKey = "WINDOW_HEIGHT", OnScreenControlsKey = "ONSCREEN_CONTROLS",
+        InterludesKey = "INTERLUDES";
+
+    /// <summary>Volumes are percentages in steps of <see cref="VolumeStep"/>.</summary>
+    public const int VolumeStep = 10, MaxVolume = 100;
+
+    /// <summary>Music volume, 0 to 100 (100 before any choice).</summary>
+    public static int MusicVolume
+    {
+        get => ReadPercent(MusicVolumeKey);
+        set => Save(MusicVolumeKey, Math.Clamp(value, 0, MaxVolume));
+    }
+
+    /// <summary>Volume of the sound effects, 0 to 100 (100 before any choice).</summary>
+    public static int SoundVolume
+    {
+        get => ReadPercent(SoundVolumeKey);
+        set => Save(SoundVolumeKey, Math.Clamp(value, 0, MaxVolume));
+    }
+
+    /// <summary>Whether the game fills the screen.</summary>
+    public static bool Fullscreen
+    {
+        get => ReadInt(FullscreenKey) != 0;
+        set => Save(FullscreenKey, value ? 1 : 0);
+    }
+
+    /// <summary>The window size chosen in the settings, or null for the game's own choice.</summary>
+    public static (int width, int height)? WindowSize
+    {
+        get
+        {
+            int w = ReadInt(WindowWidthKey), h = ReadInt(WindowHeightKey);
+            return w > 0 && h > 0 ? (w, h) : null;
+        }
+        set
+        {
+            using var batch = Store.Batch();
+            Store.SetInt(WindowWidthKey, value?.width ?? 0);
+            Store.SetInt(WindowHeightKey, value?.height ?? 0);
+        }
+    }
+
+    /// <summary>When the on-screen controls show (auto before any choice; an unknown number reads as auto).</summary>
+    public static OnScreenControlsMode OnScreenControls
+    {
+        get
+        {
+            int v = ReadInt(OnScreenControlsKey);
+            return v is >= 0 and <= (int)OnScreenControlsMode.Never ? (OnScreenControlsMode)v : OnScreenControlsMode.Auto;
+        }
+        set => Save(OnScreenControlsKey, (int)value);
+    }
+
+    /// <summary>Whether interlude cards show between levels (on before any choice).</summary>
+    public static bool InterludesOn
+    {
+        get => !Store.HasKey(InterludesKey) || ReadInt(InterludesKey) != 0;
+        set => Save(InterludesKey, value ? 1 : 0);
+    }
+
+    // a volume not chosen yet is full; a hand-edited one is kept within 0..100
+    static int ReadPercent(string key) => Store.HasKey(key) ? Math.Clamp(ReadInt(key), 0, MaxVolume) : MaxVolume;
+
+    /// <summary>The key of an action's keyboard keys ("KEYS_JUMP").</summary>
+    public static string KeysKey(GameAction action) => "KEYS_" + KeyBindings.NameOf(action);
+
+    /// <summary>The key of an action's gamepad button ("PAD_JUMP").</summary>
+    public static string PadKey(GameAction action) => "PAD_" + KeyBindings.NameOf(action);
+
+    /// <summary>A binding's saved text, or null when none is saved (a number there warns once and reads as none).</summary>
+    public static string? BindingText(string key)
+    {
+        if (!Store.HasKey(key)) return null;
+        if (!Store.HoldsText(key)) { WarnOnce(key, "holds a number where key names belong; the default is used"); return null; }
+        return Store.GetString(key);
+    }
+
+    /// <summary>Saves an action's keys and button in one save.</summary>
+    public static void SaveBinding(string keysKey, string keys, string padKey, string pad)
+    {
+        using var batch = Store.Batch();
+        Store.SetString(keysKey, keys);
+        Store.SetString(padKey, pad);
+    }
+
+    /// <summary>Forgets every saved binding (all back to the defaults), in one save.</summary>
+    public static void ClearBindings()
+    {
+        using var batch = Store.Batch();
+        foreach (var action in KeyBindings.Actions)
+        {
+            Store.DeleteKey(KeysKey(action));
+            Store.DeleteKey(PadKey(action));
+        }
+    }
+
+    /// <summary>Logs one warning about a preference key, the first time only (per store).</summary>
+    public static void WarnOnce(string key, string what)
+    {
+        var warned = WarnedKeys.GetOrCreateValue(Store);
+        lock (warned)
+            if (!warned.Add(key)) return;
+        Log.Warn($"Preference \"{key}\": {what}");
+    }
+
+    #endregion
+
     static PreferenceStore Store => PreferenceStore.Current;
 
     // a single key is saved in a batch too: it compares with what another game may have saved

@@ -13,7 +13,7 @@ public sealed class PlayOptions
     public int? Level { get; init; }
     /// <summary>Folder of the level maps; null uses assets/maps.</summary>
     public string? MapsFolder { get; init; }
-    /// <summary>Input script: lines "FRAME KEY down|up".</summary>
+    /// <summary>Input script: lines "FRAME KEY down|up", "FRAME key:NAME down|up" and "FRAME click ACTION".</summary>
     public string? InputsPath { get; init; }
     /// <summary>Frames to run; null runs until the level ends (finish, or death and its overlay) or the timer's end.</summary>
     public int? Frames { get; init; }
@@ -75,11 +75,14 @@ public sealed class PlayRunner
     public long Steps => World.Clock.fixedStepCount - _stepsAtStart;
 
     readonly Action<string, string?> _click;
+    readonly Action<int, bool> _rawKey;
+    readonly DeviceKeys _keys = new();
     readonly Action<string> _dialog;
 
     PlayRunner(World world, ScriptedInput? script, TextWriter? trace, int fps, bool traceObjects = false)
     {
         _click = Click;
+        _rawKey = RawKey;
         _dialog = OnDialog;
         if (fps < MinFps || fps > MaxFps) throw new ArgumentOutOfRangeException(nameof(fps), fps, $"the frame rate must be {MinFps} to {MaxFps}");
         World = world;
@@ -120,7 +123,7 @@ public sealed class PlayRunner
         AdsController.NewRun();
         world.Audio.ClipLoader = ClipLengths.LoadClip;
         GameApp.Prepare(world);
-        var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
+        var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName, KeyNames.Code) : null;
         var runner = new PlayRunner(world, script, trace, fps);
         world.Scenes.Register(GameApp.GameScene, buildScene);
         world.Scenes.LoadSceneNow(GameApp.GameScene);
@@ -141,7 +144,7 @@ public sealed class PlayRunner
         AdsController.NewRun();
         world.Audio.ClipLoader = ClipLengths.LoadClip;
         string? inputs = options.InputsPath != null ? File.ReadAllText(options.InputsPath) : null;
-        var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName) : null;
+        var script = inputs != null ? ScriptedInput.Parse(inputs, KeyByName, KeyNames.Code) : null;
         int level = options.Level ?? LevelOfMapFile(options.MapPath);
         string? folder = options.MapPath != null ? Path.GetDirectoryName(Path.GetFullPath(options.MapPath)) : options.MapsFolder;
         var runner = new PlayRunner(world, script, trace, options.Fps, options.TraceObjects);
@@ -272,7 +275,7 @@ public sealed class PlayRunner
     public void Frame()
     {
         World.Current = World;
-        _script?.Feed(_frame, World.Input, _click);
+        _script?.Feed(_frame, World.Input, _click, _rawKey);
         World.Frame(_frameTime);
         // while time stands still nothing steps: what was noted is written at once
         if (_recording && _trace != null && World.Clock.timeScale == 0f && _trace.HasPending) _trace.WritePaused(_frame, Player);
@@ -330,6 +333,8 @@ public sealed class PlayRunner
     }
 
     void Click(string action, string? label) => ClickButton(World, action, label);
+
+    void RawKey(int code, bool down) => _keys.Set(World.Input, code, down);
 
     /// <summary>
     /// A script's click in <paramref name="world"/>: presses the button bound to

@@ -11,6 +11,8 @@ public sealed class ScriptAfterBanner
 {
     readonly ScriptedInput _script;
     readonly Action<string, string?> _click;
+    readonly Action<int, bool> _rawKey;
+    readonly DeviceKeys _keys = new();
     AnimateStartGame? _banner;
     World? _world;
     long _played;
@@ -19,10 +21,11 @@ public sealed class ScriptAfterBanner
     {
         _script = script;
         _click = Click;
+        _rawKey = RawKey;
     }
 
     /// <summary>Parses a script of <see cref="PlayRunner.KeyByName"/> keys; a bad line throws <see cref="FormatException"/>.</summary>
-    public static ScriptAfterBanner Parse(string text) => new(ScriptedInput.Parse(text, PlayRunner.KeyByName));
+    public static ScriptAfterBanner Parse(string text) => new(ScriptedInput.Parse(text, PlayRunner.KeyByName, KeyNames.Code));
 
     /// <summary>Script frames played so far: after it, `play --frames` of this count has run to the same point.</summary>
     public long FramesPlayed => _played;
@@ -43,13 +46,18 @@ public sealed class ScriptAfterBanner
         if (_world != null) PlayRunner.ClickButton(_world, action, label);
     }
 
+    void RawKey(int code, bool down)
+    {
+        if (_world != null) _keys.Set(_world.Input, code, down);
+    }
+
     /// <summary>Call before each world frame, after the pointers: feeds the keys and clicks of this frame once the banner is over.</summary>
     public void BeforeFrame(World world)
     {
         long frame = NextFrame(world);
         if (frame < 0) return;
         _world = world;
-        _script.Feed(frame, world.Input, _click);
+        _script.Feed(frame, world.Input, _click, _rawKey);
         _played = frame + 1;
     }
 }

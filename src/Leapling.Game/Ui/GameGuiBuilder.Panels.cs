@@ -16,11 +16,12 @@ public static partial class GameGuiBuilder
         var panel = HudWidgets.Panel("Panel", layer.transform, HudStyle.PausePanel, Vector2.Zero).transform;
         c.PauseText = HudWidgets.Title("PauseText", panel, StaticStrings.pauseText).gameObject;
         float y = HudStyle.PausePanel.Y * 0.5f - 104f;
-        HudWidgets.TextButton("ResumeButton", panel, HudLabels.Resume, HudStyle.PanelButton, new Vector2(0f, y), c.ResumeGame);
+        HudWidgets.TextButton("ResumeButton", panel, HudLabels.Resume, HudStyle.PanelButton, new Vector2(0f, y), c.ResumeGame).isCancel = true;
         HudWidgets.TextButton("RestartButton", panel, HudLabels.Restart, HudStyle.PanelButton, new Vector2(0f, y - Step), c.RestartLevel);
         HudWidgets.TextButton("ShopButton", panel, HudLabels.Shop, HudStyle.PanelButton, new Vector2(0f, y - 2 * Step), c.ShowStoreGUI);
         HudWidgets.TextButton("SkipButton", panel, HudLabels.SkipLevel, HudStyle.PanelButton, new Vector2(0f, y - 3 * Step), c.SkipButtonAction);
-        HudWidgets.TextButton("MenuButton", panel, HudLabels.Menu, HudStyle.PanelButton, new Vector2(0f, y - 4 * Step), c.GoToMenu);
+        HudWidgets.TextButton("SettingsButton", panel, SettingsTexts.Title, HudStyle.PanelButton, new Vector2(0f, y - 4 * Step), c.ShowSettings);
+        HudWidgets.TextButton("MenuButton", panel, HudLabels.Menu, HudStyle.PanelButton, new Vector2(0f, y - 5 * Step), c.GoToMenu);
     }
 
     static void BuildLost(GameMenusController c, Transform parent)

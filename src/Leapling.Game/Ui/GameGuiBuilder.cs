@@ -70,6 +70,7 @@ public static partial class GameGuiBuilder
         HudWidgets.PictureButton("ShopButton", t, "art/ui/shop", TopRight, HudStyle.PauseButtonSize, HudStyle.ShopButtonPos, c.ShowStoreGUI);
 
         c.ControlsGUI = OnScreenControls.Build(t).gameObject;
+        main.gameObject.AddComponent<ControlsVisibility>().controls = c.ControlsGUI;
     }
 
     static Text HudText(string name, Transform parent, string text, Vector2 anchor, Vector2 position, TextAnchor alignment)

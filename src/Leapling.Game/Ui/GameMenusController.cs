@@ -213,13 +213,19 @@ public partial class GameMenusController : Component
         if (paused && !GUIActive && GameManager.Instance.gameStarted) PauseGame();
     }
 
-    // Esc, P and the gamepad's Start pause a running level and resume from the pause panel
+    /// <summary>Opens the settings over the pause panel; closing them comes back to it.</summary>
+    public void ShowSettings() => SettingsPanel.Open(world);
+
+    // the pause keys (Esc, P and the gamepad's Start by default) pause a running level and resume
+    // from the pause panel; the keyboard's focus has the panels while the level stands still
     protected override void Update()
     {
+        var nav = FocusNavigator.Of(world);
+        nav.suspended = Time.timeScale > 0f && !GUIActive;
         var input = world.Input;
         if (!input.GetKeyDown(Key.Escape) && !input.GetKeyDown(Key.P)) return;
-        // a box, a reward reel or an interlude over the panels keeps the keys from them
-        if (MessageBox.OpenCount > 0 || ServiceScreen.AnyOpen(world)) return;
+        // Esc closing a dialog, the settings, a reward reel or an interlude is not also a pause key
+        if (nav.pressedBackThisFrame || SettingsPanel.IsOpen(world) || MessageBox.OpenCount > 0 || ServiceScreen.AnyOpen(world)) return;
         if (PauseGUI != null && PauseGUI.activeSelf) ResumeGame();
         else if (!GUIActive && GameManager.Instance.gameStarted) PauseGame();
     }

@@ -57,7 +57,7 @@ public static class HudStyle
     public const float HurryUpY = 60f;
 
     // panels
-    public static readonly Vector2 PausePanel = new(360f, 354f);
+    public static readonly Vector2 PausePanel = new(360f, 408f);
     public static readonly Vector2 LostPanel = new(360f, 250f);
     public static readonly Vector2 FinishPanel = new(460f, 330f);
     public const float TitleFontSize = 40f;

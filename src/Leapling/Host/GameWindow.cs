@@ -28,6 +28,7 @@ internal sealed class GameWindow : IDisposable
     private readonly HostOptions _options;
     private readonly InputMapper _input = new();
     private readonly RaylibRawInput _raw = new();
+    private readonly RawPressFeeder _presses = new() { PadLost = static _ => AppLifecycle.OnPause?.Invoke(true) };
     private TextureAtlas? _atlas;
     private GlyphFont? _font;
     private SceneRenderer? _scene;
@@ -152,7 +153,8 @@ internal sealed class GameWindow : IDisposable
         _canvas = new CanvasRenderer(sprites, _font);
         _pointer = new PointerFeeder();
         _overlay = new DebugOverlay(_font);
-        if (_options.Fullscreen) ToggleFullscreen();
+        DisplaySettings.Fullscreen = _options.Fullscreen;
+        AppLifecycle.QuitRequested = false;
     }
 
     private static PreferenceStore OpenPrefs(HostOptions options)
@@ -174,6 +176,7 @@ internal sealed class GameWindow : IDisposable
         HostLog.Info($"packed {preloaded} pictures into {_atlas.TextureCount} textures of {_atlas.TexturePixels * 4 / 1024} KB");
         // the window's game opens links in the desktop's browser; headless runs only log them
         Links.Opener ??= new UrlOpener();
+        _appliedSizeChanges = DisplaySettings.WindowSizeChanges;
         GameApp.Boot(World, new GameStartOptions
         {
             Level = _options.Level,
@@ -183,12 +186,14 @@ internal sealed class GameWindow : IDisposable
             Headless = false,
             Fps = _options.Fps,
         });
+        // --fullscreen fills the screen for this run without changing the saved choice
+        if (_options.Fullscreen) DisplaySettings.Fullscreen = true;
     }
 
     private int Loop()
     {
         int? frames = _options.Frames;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !AppLifecycle.QuitRequested)
         {
             float dt = StepTime(_options, _frame, Raylib.GetFrameTime());
             // with a script the frames count as play counts them, from the end of the start banner
@@ -217,6 +222,7 @@ internal sealed class GameWindow : IDisposable
         HandleWindowKeys();
         WatchFocus();
         _input.Feed(_raw, World.Input);
+        _presses.Feed(World.Input);
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         _pointer!.Feed(World, sw, sh);
         // after the pointers: a scripted click lays the interface out for this window size
@@ -224,6 +230,7 @@ internal sealed class GameWindow : IDisposable
         World.Frame(dt);
         _audio?.Update();
         ApplyFrameRate();
+        ApplyDisplayWishes();
         Draw(sw, sh, screenshot);
         _frame++;
     }
@@ -253,7 +260,7 @@ internal sealed class GameWindow : IDisposable
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
-            ToggleFullscreen();
+            Settings.SetFullscreen(!DisplaySettings.Fullscreen);
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay!.ShowFrameRate = !_overlay.ShowFrameRate;
         if (Raylib.IsKeyPressed(KeyboardKey.F4)) _overlay!.ShowColliders = !_overlay.ShowColliders;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
@@ -268,10 +275,31 @@ internal sealed class GameWindow : IDisposable
         AppLifecycle.OnPause?.Invoke(!focused);
     }
 
+    // the settings' fullscreen and window size, followed as they change
+    private void ApplyDisplayWishes()
+    {
+        if (DisplaySettings.Fullscreen != _fullscreen) ToggleFullscreen();
+        if (DisplaySettings.WindowSizeChanges == _appliedSizeChanges) return;
+        _appliedSizeChanges = DisplaySettings.WindowSizeChanges;
+        // a size given on the command line wins for this run
+        if (_options.WindowSize != null || DisplaySettings.WindowSize is not { } size) return;
+        if (_fullscreen) { _sizeAfterFullscreen = true; return; }
+        Raylib.SetWindowSize(size.width, size.height);
+    }
+
+    private bool _fullscreen, _sizeAfterFullscreen;
+    private int _appliedSizeChanges;
+
     private void ToggleFullscreen()
     {
+        _fullscreen = !_fullscreen;
         // borderless fullscreen keeps the desktop's video mode: no flicker, no resolution change
         Raylib.ToggleBorderlessWindowed();
+        if (!_fullscreen && _sizeAfterFullscreen && DisplaySettings.WindowSize is { } size && _options.WindowSize == null)
+        {
+            _sizeAfterFullscreen = false;
+            Raylib.SetWindowSize(size.width, size.height);
+        }
     }
 
     private void ApplyFrameRate()

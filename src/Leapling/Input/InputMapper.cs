@@ -1,4 +1,5 @@
 using Leapling.Engine;
+using Leapling.Game;
 using Raylib_cs;
 
 namespace Leapling.Host.Input;
@@ -15,17 +16,39 @@ internal sealed class InputMapper
     /// <summary>Whether a game key was held at the last <see cref="Feed"/>.</summary>
     public bool IsHeld(Key key) => _held[(int)key];
 
-    /// <summary>Fills <paramref name="held"/> (indexed by <see cref="Key"/>) from the devices.</summary>
+    /// <summary>Fills <paramref name="held"/> (indexed by <see cref="Key"/>) from the devices: the bound actions, then the fixed table.</summary>
     public static void Sample(IRawInput raw, Span<bool> held)
     {
         held.Clear();
         bool alt = raw.IsKeyDown(KeyboardKey.LeftAlt) || raw.IsKeyDown(KeyboardKey.RightAlt);
+        var bindings = KeyBindings.Current;
+        foreach (var action in KeyBindings.Actions)
+        {
+            bool down = false;
+            for (int s = 0; s < KeyBindings.KeysPerAction && !down; s++)
+            {
+                int code = bindings.KeyAt(action, s);
+                down = code > 0 && raw.IsKeyDown((KeyboardKey)code);
+            }
+            int button = bindings.PadButton(action);
+            var stick = InputMap.StickOf(action);
+            for (int pad = 0; pad < InputMap.MaxGamepads && !down; pad++)
+            {
+                if (!raw.IsGamepadAvailable(pad)) continue;
+                down = (button > 0 && raw.IsGamepadButtonDown(pad, (GamepadButton)button))
+                    || (stick != StickDirection.None && StickPressed(raw, pad, stick));
+            }
+            held[(int)KeyBindings.KeyOf(action)] = down;
+        }
         foreach (var b in InputMap.Table)
         {
             bool down = false;
-            foreach (var k in b.Keys) if (raw.IsKeyDown(k)) { down = true; break; }
-            // Alt+Enter belongs to the window (fullscreen), not to the game
-            if (b.Key == Key.Enter && alt) down = false;
+            foreach (var k in b.Keys)
+            {
+                // Alt+Enter belongs to the window (fullscreen), not to the game
+                if (alt && k is KeyboardKey.Enter or KeyboardKey.KpEnter) continue;
+                if (raw.IsKeyDown(k)) { down = true; break; }
+            }
             if (!down)
                 for (int pad = 0; pad < InputMap.MaxGamepads && !down; pad++)
                 {
@@ -33,7 +56,7 @@ internal sealed class InputMapper
                     foreach (var btn in b.Buttons) if (raw.IsGamepadButtonDown(pad, btn)) { down = true; break; }
                     if (!down && b.Stick != StickDirection.None) down = StickPressed(raw, pad, b.Stick);
                 }
-            held[(int)b.Key] = down;
+            held[(int)b.Key] |= down;
         }
     }
 
@@ -64,6 +87,7 @@ internal sealed class InputMapper
             if (_now[i] == _held[i]) continue;
             _held[i] = _now[i];
             input.SetKey((Key)i, _now[i]);
+            if (_now[i]) input.LastSource = InputSource.KeysOrPad;
         }
     }
 

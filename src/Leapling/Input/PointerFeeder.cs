@@ -24,7 +24,10 @@ internal sealed class PointerFeeder
         var es = EventSystem.Of(world);
         es.ScreenSize = new Vector2(screenWidth, screenHeight);
         if (!Raylib.IsWindowFocused()) { es.ReleaseAll(); return; }
-        es.ProcessPointer(MousePointer, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool mouse = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // a press by mouse or finger brings the on-screen controls back (in their automatic mode)
+        if (mouse || Raylib.GetTouchPointCount() > 1) world.Input.LastSource = InputSource.Pointer;
+        es.ProcessPointer(MousePointer, Raylib.GetMousePosition(), mouse);
 
         // the desktop platform reports the mouse as touch point 0; real extra fingers follow it
         int n = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);

@@ -20,7 +20,7 @@ internal static class LevelSelectView
         UiBuilder.Image("Base", panel.transform, null, MenuStyle.LoadingBack).rectTransform.Stretch();
         var strip = MenuScene.Fill("ButtonsGUI", panel.transform);
         MenuWidgets.LabelButton("BackButton", panel.transform, MenuStyle.BackLabel, MenuStyle.SmallFont, new Vector2(0f, 1f),
-            MenuStyle.BackSize, MenuStyle.BackInset, sounds, start.ShowMainMenuGUI);
+            MenuStyle.BackSize, MenuStyle.BackInset, sounds, start.ShowMainMenuGUI).isCancel = true;
         return (panel.gameObject, strip);
     }
 

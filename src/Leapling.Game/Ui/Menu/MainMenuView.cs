@@ -109,6 +109,15 @@ internal static class MainMenuView
             MenuStyle.SmallSize, new Vector2(step, 0f), sounds, start.FreeCoinsButtonAction);
         MenuWidgets.AddIcon(coins, MenuStyle.Coin, 26f);
 
+        // the settings and the way out, under the row
+        var lower = UiBuilder.Rect("LowerButtons", root);
+        lower.Place(MenuScene.Centre, new Vector2(StartGame.PageWidth, MenuStyle.SmallSize.Y), new Vector2(0f, MenuStyle.LowerRowY));
+        float half = (MenuStyle.SmallSize.X + MenuStyle.SmallGap) * 0.5f;
+        MenuWidgets.LabelButton("SettingsButton", lower.transform, SettingsTexts.Title, MenuStyle.SmallFont, MenuScene.Centre,
+            MenuStyle.SmallSize, new Vector2(-half, 0f), sounds, start.ShowSettings);
+        MenuWidgets.LabelButton("QuitButton", lower.transform, MenuStyle.QuitLabel, MenuStyle.SmallFont, MenuScene.Centre,
+            MenuStyle.SmallSize, new Vector2(half, 0f), sounds, start.QuitGame);
+
         // the coin balance, top left
         var purse = MenuWidgets.Panel("Coins", root, new Vector2(0f, 1f), MenuStyle.CoinsSize, MenuStyle.CoinsInset);
         MenuWidgets.Picture("Coin", purse.transform, Art.Sprite(MenuStyle.Coin), new Vector2(0f, 0.5f), new Vector2(28f, 28f), new Vector2(30f, 0f));

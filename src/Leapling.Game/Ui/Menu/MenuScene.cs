@@ -29,6 +29,7 @@ public static class MenuScene
         var music = controller.AddComponent<AudioSource>();
         music.clip = world.Audio.Clip(MenuStyle.MenuMusic);
         music.loop = true;
+        music.isMusic = true;
         music.volume = MusicVolume;
         music.playOnAwake = true;
         var start = controller.AddComponent<StartGame>();

@@ -45,7 +45,8 @@ internal static class MenuStyle
     public static readonly Vector2 PlaySize = new(240f, 72f), PlayPlace = new(0f, 44f);
     public const float PlayFont = 36f, PlayPulse = 1.05f, PlayPulseTime = 0.9f;
     public static readonly Vector2 SmallSize = new(196f, 52f);
-    public const float SmallFont = 19f, SmallRowY = -30f, SmallGap = 16f;
+    public const float SmallFont = 19f, SmallRowY = -30f, SmallGap = 16f, LowerRowY = -96f;
+    public const string QuitLabel = "QUIT";
     public static readonly Vector2 SoundSize = new(60f, 60f), SoundInset = new(-46f, -44f);
     public const float ButtonOutline = 2.5f;
     public static readonly Vector2 CoinsSize = new(140f, 48f), CoinsInset = new(82f, -44f);

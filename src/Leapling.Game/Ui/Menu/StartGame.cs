@@ -112,11 +112,15 @@ public sealed class StartGame : Component
         }
     }
 
-    // keys: Enter or Space opens the selector, arrows page through the worlds, Escape goes back
+    // keys: Enter or Space opens the selector, arrows page through the worlds, Escape goes back;
+    // once the keys have put the focus on a button, the focus has them
     protected override void Update()
     {
-        if (LevelSelectGUI == null || MessageBox.OpenCount > 0) return;
+        var nav = FocusNavigator.Of(world);
+        nav.suspended = false;
+        if (LevelSelectGUI == null || MessageBox.OpenCount > 0 || SettingsPanel.IsOpen(world)) return;
         if (CookiesGUI != null && CookiesGUI.activeSelf) return;
+        if (nav.focused != null || nav.pressedBackThisFrame) return;
         var input = world.Input;
         if (!LevelSelectGUI.activeSelf)
         {
@@ -161,6 +165,16 @@ public sealed class StartGame : Component
     }
 
     public void ShowLevelSelectGUI() => LevelSelectGUI?.SetActive(true);
+
+    /// <summary>Opens the settings over the menu.</summary>
+    public void ShowSettings() => SettingsPanel.Open(world);
+
+    /// <summary>Closes the game, as the window's close box does.</summary>
+    public void QuitGame()
+    {
+        GameTrace.Note("QuitGame");
+        AppLifecycle.RequestQuit();
+    }
 
     public void ShowMainMenuGUI() => LevelSelectGUI?.SetActive(false);
 
