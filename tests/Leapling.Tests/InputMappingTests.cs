@@ -1,4 +1,6 @@
 using Leapling.Engine;
+using Leapling.Engine.Storage;
+using Leapling.Game;
 using Leapling.Host.Input;
 using Raylib_cs;
 
@@ -28,34 +30,37 @@ public sealed class InputMappingTests
         return set;
     }
 
+    // the default bindings, and the menus' keys that go with them whatever the bindings
     [Theory]
-    [InlineData(KeyboardKey.Left, Key.Left)]
-    [InlineData(KeyboardKey.Right, Key.Right)]
-    [InlineData(KeyboardKey.Down, Key.Down)]
-    [InlineData(KeyboardKey.Space, Key.Space)]
-    [InlineData(KeyboardKey.Z, Key.Z)]
-    [InlineData(KeyboardKey.Escape, Key.Escape)]
-    [InlineData(KeyboardKey.P, Key.P)]
-    [InlineData(KeyboardKey.KpEnter, Key.Enter)]
-    public void KeyboardKeysPressTheirGameKey(KeyboardKey key, Key expected)
+    [InlineData(KeyboardKey.Left, new[] { Key.Left, Key.MenuLeft })]
+    [InlineData(KeyboardKey.Right, new[] { Key.Right, Key.MenuRight })]
+    [InlineData(KeyboardKey.Down, new[] { Key.Down, Key.MenuDown })]
+    [InlineData(KeyboardKey.Up, new[] { Key.Up, Key.MenuUp })]
+    [InlineData(KeyboardKey.Space, new[] { Key.Space, Key.MenuAccept })]
+    [InlineData(KeyboardKey.Z, new[] { Key.Z })]
+    [InlineData(KeyboardKey.Escape, new[] { Key.Escape, Key.MenuBack })]
+    [InlineData(KeyboardKey.P, new[] { Key.Escape })]
+    [InlineData(KeyboardKey.KpEnter, new[] { Key.Enter, Key.MenuAccept })]
+    public void KeyboardKeysPressTheirGameKey(KeyboardKey key, Key[] expected)
     {
         var d = new FakeDevices();
         d.Keys.Add(key);
-        Assert.Equal(new[] { expected }, Held(d));
+        Assert.Equal(expected.OrderBy(k => k), Held(d).OrderBy(k => k));
     }
 
     [Theory]
-    [InlineData(GamepadButton.LeftFaceLeft, Key.Left)]
-    [InlineData(GamepadButton.LeftFaceRight, Key.Right)]
-    [InlineData(GamepadButton.LeftFaceDown, Key.Down)]
-    [InlineData(GamepadButton.RightFaceDown, Key.Space)]   // bottom face button jumps
-    [InlineData(GamepadButton.RightFaceLeft, Key.Z)]       // left face button fires and runs
-    [InlineData(GamepadButton.MiddleRight, Key.Escape)]    // Start pauses
-    public void GamepadButtonsPressTheirGameKey(GamepadButton button, Key expected)
+    [InlineData(GamepadButton.LeftFaceLeft, new[] { Key.Left, Key.MenuLeft })]
+    [InlineData(GamepadButton.LeftFaceRight, new[] { Key.Right, Key.MenuRight })]
+    [InlineData(GamepadButton.LeftFaceDown, new[] { Key.Down, Key.MenuDown })]
+    [InlineData(GamepadButton.RightFaceDown, new[] { Key.Space, Key.MenuAccept })]   // bottom face button jumps, and presses in menus
+    [InlineData(GamepadButton.RightFaceLeft, new[] { Key.Z })]                       // left face button fires and runs
+    [InlineData(GamepadButton.RightFaceRight, new[] { Key.MenuBack })]               // right face button goes back
+    [InlineData(GamepadButton.MiddleRight, new[] { Key.Escape })]                    // Start pauses
+    public void GamepadButtonsPressTheirGameKey(GamepadButton button, Key[] expected)
     {
         var d = new FakeDevices();
         d.Buttons.Add(button);
-        Assert.Equal(new[] { expected }, Held(d));
+        Assert.Equal(expected.OrderBy(k => k), Held(d).OrderBy(k => k));
         d.Pad = false; // unplugged: nothing
         Assert.Empty(Held(d));
     }
@@ -63,11 +68,11 @@ public sealed class InputMappingTests
     [Theory]
     [InlineData(0.2f, 0f, new Key[0])]                 // inside the dead zone
     [InlineData(-0.3f, 0.3f, new Key[0])]
-    [InlineData(0.6f, 0f, new[] { Key.Right })]
-    [InlineData(-0.9f, 0.1f, new[] { Key.Left })]
-    [InlineData(0.7f, 0.5f, new[] { Key.Right })]      // running diagonally down does not squat
-    [InlineData(0.3f, 0.8f, new[] { Key.Down })]
-    [InlineData(-0.5f, 0.9f, new[] { Key.Left, Key.Down })]
+    [InlineData(0.6f, 0f, new[] { Key.Right, Key.MenuRight })]
+    [InlineData(-0.9f, 0.1f, new[] { Key.Left, Key.MenuLeft })]
+    [InlineData(0.7f, 0.5f, new[] { Key.Right, Key.MenuRight })]      // running diagonally down does not squat
+    [InlineData(0.3f, 0.8f, new[] { Key.Down, Key.MenuDown })]
+    [InlineData(-0.5f, 0.9f, new[] { Key.Left, Key.Down, Key.MenuLeft, Key.MenuDown })]
     public void TheLeftStickPressesDirectionsPastTheDeadZone(float x, float y, Key[] expected)
     {
         var d = new FakeDevices { StickX = x, StickY = y };
@@ -81,6 +86,7 @@ public sealed class InputMappingTests
         d.Keys.Add(KeyboardKey.Enter);
         d.Keys.Add(KeyboardKey.LeftAlt);
         Assert.DoesNotContain(Key.Enter, Held(d));
+        Assert.DoesNotContain(Key.MenuAccept, Held(d));
     }
 
     private sealed class Probe : Component
@@ -127,8 +133,53 @@ public sealed class InputMappingTests
     [Fact]
     public void EveryGameKeyHasOneBinding()
     {
-        var keys = InputMap.Table.Select(b => b.Key).ToList();
+        // the actions' keys come from the player's bindings, every other key from the table, once
+        var keys = InputMap.Table.Select(b => b.Key).Concat(KeyBindings.Actions.Select(KeyBindings.KeyOf)).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
         Assert.Equal(Enum.GetValues<Key>().Length, keys.Count);
+    }
+
+    [Fact]
+    public void EveryKeyNameIsTheWindowLibrarysKeyOfThatName()
+    {
+        // names as raylib's, without the prefix and the underscores: LEFT_SHIFT is KeyboardKey.LeftShift
+        foreach (var (name, code) in KeyNames.All)
+        {
+            var folded = name == "KB_MENU" ? "KeyboardMenu" : name.Replace("_", "");
+            var match = Enum.GetValues<KeyboardKey>().Where(k => k.ToString().Equals(folded, StringComparison.OrdinalIgnoreCase)
+                || (folded.StartsWith("KP") && k.ToString().Equals("Kp" + folded[2..], StringComparison.OrdinalIgnoreCase))).ToList();
+            Assert.True(match.Count == 1, name);
+            Assert.Equal((int)match[0], code);
+        }
+        for (int b = 1; b < PadButtons.Names.Length; b++)
+            Assert.Equal(PadButtons.Names[b].Replace("_", ""), ((GamepadButton)b).ToString(), ignoreCase: true);
+    }
+
+    [Fact]
+    public void RemappedKeysPressTheActionAndTheOldKeyNoLonger()
+    {
+        var previous = PreferenceStore.Current;
+        try
+        {
+            PreferenceStore.Current = PreferenceStore.InMemory();
+            PreferenceStore.Current.SetString("KEYS_JUMP", "X");
+            PreferenceStore.Current.SetString("KEYS_RIGHT", "D");
+            PreferenceStore.Current.SetString("PAD_JUMP", "RIGHT_FACE_UP");
+            var d = new FakeDevices();
+            d.Keys.Add(KeyboardKey.X);
+            Assert.Contains(Key.Space, Held(d));
+            d.Keys.Clear();
+            d.Keys.Add(KeyboardKey.Space);
+            Assert.DoesNotContain(Key.Space, Held(d));
+            Assert.Contains(Key.MenuAccept, Held(d)); // the menus keep their keys
+            d.Keys.Clear();
+            d.Keys.Add(KeyboardKey.Right);
+            Assert.DoesNotContain(Key.Right, Held(d));
+            Assert.Contains(Key.MenuRight, Held(d));
+            d.Keys.Clear();
+            d.Buttons.Add(GamepadButton.RightFaceUp);
+            Assert.Contains(Key.Space, Held(d));
+        }
+        finally { PreferenceStore.Current = previous; }
     }
 }

@@ -109,8 +109,9 @@ public sealed class FocusNavigator : Component
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            // a button in line wins over a nearer one off to the side
-            float score = along + 2.5f * across;
+            // a button in line wins over a nearer one off to the side; of two alike, the one
+            // further left and up, as a page is read
+            float score = along + 2.5f * across + 0.01f * (d.X + d.Y);
             if (score < bestScore) { bestScore = score; best = b; }
         }
         if (best != null) focused = best;

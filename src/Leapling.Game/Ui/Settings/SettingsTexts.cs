@@ -8,7 +8,7 @@ public static class SettingsTexts
         OnScreenControls = "On-screen controls", Interludes = "Interludes";
     public const string On = "ON", Off = "OFF", Auto = "AUTO", Always = "ALWAYS", Never = "NEVER";
     public const string KeysButton = "CONTROLS", Close = "CLOSE", Back = "BACK", Reset = "Reset to defaults";
-    public const string ActionHeader = "ACTION", Key1Header = "KEY", Key2Header = "KEY 2", PadHeader = "GAMEPAD";
+    public const string ActionHeader = "ACTION", Key1Header = "KEY 1", Key2Header = "KEY 2", PadHeader = "GAMEPAD";
     public const string PressKey = "Press a key", PressButton = "Press a button", None = "-";
     public const string SwapTitle = "KEY IN USE", SwapYes = "SWAP", SwapNo = "CANCEL";
 
