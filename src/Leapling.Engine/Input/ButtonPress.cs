@@ -26,12 +26,10 @@ public static class ButtonPress
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
-            var go = objects[i];
-            if (go.IsDestroyed || !go.activeInHierarchy) continue;
-            var button = go.GetComponent<Button>();
-            if (button == null || !button.isActiveAndEnabled || !button.interactable || !button.onClick.HasListener(action)) continue;
-            if (label != null && !HasLabel(go.transform, label)) continue;
-            if (Reachable(es, go, out at)) return button;
+            var button = UsableButton(objects[i]);
+            if (button == null || !button.onClick.HasListener(action)) continue;
+            if (label != null && !HasLabel(button.transform, label)) continue;
+            if (Reachable(es, button.gameObject, out at)) return button;
         }
         return null;
     }
@@ -43,6 +41,14 @@ public static class ButtonPress
         World.Current = world;
         es.ProcessPointer(PointerId, at, true);
         es.ProcessPointer(PointerId, at, false);
+    }
+
+    /// <summary>The object's button when it is shown and usable, else null.</summary>
+    internal static Button? UsableButton(GameObject go)
+    {
+        if (go.IsDestroyed || !go.activeInHierarchy) return null;
+        var button = go.GetComponent<Button>();
+        return button != null && button.isActiveAndEnabled && button.interactable ? button : null;
     }
 
     // the button's centre on the window, where nothing above it catches the finger

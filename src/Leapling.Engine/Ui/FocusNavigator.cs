@@ -178,11 +178,9 @@ public sealed class FocusNavigator : Component
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
-            var go = objects[i];
-            if (go.IsDestroyed || !go.activeInHierarchy) continue;
-            var b = go.GetComponent<Button>();
-            if (b is null || !b.isActiveAndEnabled || !b.interactable || (cancelOnly ? !b.isCancel : !b.navigable)) continue;
-            if (ButtonPress.Reachable(es, go, out _)) _candidates.Add(b);
+            var b = ButtonPress.UsableButton(objects[i]);
+            if (b is null || (cancelOnly ? !b.isCancel : !b.navigable)) continue;
+            if (ButtonPress.Reachable(es, b.gameObject, out _)) _candidates.Add(b);
         }
     }
 

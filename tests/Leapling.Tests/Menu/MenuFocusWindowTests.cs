@@ -45,10 +45,8 @@ public sealed class MenuFocusWindowTests : IDisposable
         return _w.Render(world, shot, 3);
     }
 
-    private static string? Focused(World world) => FocusNavigator.Of(world).focused?.gameObject.name;
-
-    [Fact]
-    public void Arrows_move_the_focus_through_the_main_menu_and_enter_opens_the_selector()
+    // the menu scene in the window at the default size, with the game's focus frame
+    private World OpenMenu()
     {
         _w.Resize(1280, 740);
         var world = new World();
@@ -57,6 +55,15 @@ public sealed class MenuFocusWindowTests : IDisposable
         World.Current = world;
         FocusNavigator.Of(world).frameColor = HudStyle.Gold;
         world.Scenes.LoadSceneNow(GameApp.MenuScene);
+        return world;
+    }
+
+    private static string? Focused(World world) => FocusNavigator.Of(world).focused?.gameObject.name;
+
+    [Fact]
+    public void Arrows_move_the_focus_through_the_main_menu_and_enter_opens_the_selector()
+    {
+        var world = OpenMenu();
         var before = _w.Render(world, "focus-none", 30);
         var start = world.FindObjectOfType<StartGame>()!;
 
@@ -98,13 +105,7 @@ public sealed class MenuFocusWindowTests : IDisposable
     [Fact]
     public void The_settings_panel_opens_from_the_menu_by_keys_and_esc_closes_it()
     {
-        _w.Resize(1280, 740);
-        var world = new World();
-        world.Scenes.Register(GameApp.MenuScene, static x => MenuScene.Build(x));
-        world.Scenes.Register(GameApp.GameScene, static _ => { });
-        World.Current = world;
-        FocusNavigator.Of(world).frameColor = HudStyle.Gold;
-        world.Scenes.LoadSceneNow(GameApp.MenuScene);
+        var world = OpenMenu();
         _w.Render(world, "settings-menu", 30);
         SettingsPanel.Open(world);
         var shot = Press(world, KeyNames.Down, "settings-panel");

@@ -39,7 +39,7 @@ public static class StoreView
         var coins = HudWidgets.Label("Coins", panel, StaticStrings.coinsText + " 0", CoinsFontSize, HudStyle.Gold, top,
             new Vector2(300f, 32f), new Vector2(0f, CoinsY));
         HudWidgets.TextButton("CloseButton", panel, "X", CloseButtonSize,
-            new Vector2(PanelSize.X * 0.5f - 36f, PanelSize.Y * 0.5f - 36f), menus.ResumeGame);
+            new Vector2(PanelSize.X * 0.5f - 36f, PanelSize.Y * 0.5f - 36f), menus.ResumeGame).isCancel = true;
 
         // the interface hides the layer as it wakes: the shop itself wakes the first time it is shown
         var store = layer.gameObject.AddComponent<StoreGUIController>();
