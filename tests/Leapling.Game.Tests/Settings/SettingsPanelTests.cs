@@ -158,6 +158,27 @@ public sealed class SettingsPanelTests : GameStateScope
         Assert.Equal(KeyNames.Space, KeyBindings.Current.KeyAt(GameAction.Jump, 0));
     }
 
+    // what shows the pad and buttons: the mode, and the device used last
+    [Theory]
+    [InlineData(0, new[] { true, false, true, false })]   // auto: shown at first, hidden after keys, back after a press
+    [InlineData(1, new[] { true, true, true, true })]     // always
+    [InlineData(2, new[] { false, false, false, false })] // never
+    public void The_on_screen_controls_follow_their_mode_and_the_device_used_last(int mode, bool[] shown)
+    {
+        var run = Start($"{{\"ONSCREEN_CONTROLS\":{mode}}}");
+        var controls = GameManager.Instance.gameMenusController!.ControlsGUI!;
+        var keys = new DeviceKeys();
+        run.Frame();
+        Assert.Equal(shown[0], controls.activeSelf);
+        Key(run, keys, KeyNames.Right);
+        Assert.Equal(shown[1], controls.activeSelf);
+        run.World.Input.LastSource = InputSource.Pointer;
+        run.Frame();
+        Assert.Equal(shown[2], controls.activeSelf);
+        Key(run, keys, KeyNames.X);
+        Assert.Equal(shown[3], controls.activeSelf);
+    }
+
     static System.Numerics.Vector2 Centre(Button b)
     {
         var rt = b.GetComponent<RectTransform>()!;
