@@ -240,8 +240,7 @@ public static class SavedProgress
 
     /// <summary>Keys of the settings panel's choices.</summary>
     public const string MusicVolumeKey = "MUSIC_VOLUME", SoundVolumeKey = "SOUND_VOLUME", FullscreenKey = "FULLSCREEN",
-        WindowWidthKey = "WINDOW_WIDTH", WindowHeightKey = "WINDOW_HEIGHT", OnScreenControlsKey = "ONSCREEN_CONTROLS",
-        InterludesKey = "INTERLUDES";
+        WindowWidthKey = "WINDOW_WIDTH", WindowHeightKey = "WINDOW_HEIGHT", OnScreenControlsKey = "ONSCREEN_CONTROLS";
 
     /// <summary>Volumes are percentages in steps of <see cref="VolumeStep"/>.</summary>
     public const int VolumeStep = 10, MaxVolume = 100;
@@ -292,13 +291,6 @@ public static class SavedProgress
             return v is >= 0 and <= (int)OnScreenControlsMode.Never ? (OnScreenControlsMode)v : OnScreenControlsMode.Auto;
         }
         set => Save(OnScreenControlsKey, (int)value);
-    }
-
-    /// <summary>Whether interlude cards show between levels (on before any choice).</summary>
-    public static bool InterludesOn
-    {
-        get => !Store.HasKey(InterludesKey) || ReadInt(InterludesKey) != 0;
-        set => Save(InterludesKey, value ? 1 : 0);
     }
 
     // a volume not chosen yet is full; a hand-edited one is kept within 0..100

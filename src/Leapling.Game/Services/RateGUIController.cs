@@ -66,7 +66,9 @@ public sealed class RateGUIController : Component
         var size = HudStyle.SmallButton;
         float x = size.X + HudStyle.ButtonGap;
         c.okButton = HudWidgets.TextButton("OkButton", panel, "", size, new Vector2(-x, -70f), c.OpenStore).gameObject;
-        c.laterButton = HudWidgets.TextButton("LaterButton", panel, "", size, new Vector2(0f, -70f), c.LaterShow).gameObject;
+        var later = HudWidgets.TextButton("LaterButton", panel, "", size, new Vector2(0f, -70f), c.LaterShow);
+        later.isCancel = true; // Esc: ask again later
+        c.laterButton = later.gameObject;
         c.neverButton = HudWidgets.TextButton("NeverButton", panel, "", size, new Vector2(x, -70f), c.NeverShow).gameObject;
         return layer.gameObject;
     }

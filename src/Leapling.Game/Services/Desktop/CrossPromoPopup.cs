@@ -39,7 +39,7 @@ public sealed class CrossPromoPopup : Component
             + " to " + last.ToString(CultureInfo.InvariantCulture) + ". News, maps and more on our page.";
         ServiceScreen.Label("Text", panel, text, HudStyle.ButtonFontSize - 2f, HudStyle.Cream, new Vector2(500f, 50f), new Vector2(0f, -80f));
         HudWidgets.TextButton("VisitButton", panel, Visit, new Vector2(230f, 46f), new Vector2(-125f, -145f), popup.OpenProjectPage);
-        HudWidgets.TextButton("CloseButton", panel, CloseText, new Vector2(180f, 46f), new Vector2(125f, -145f), popup.ClosePopup);
+        HudWidgets.TextButton("CloseButton", panel, CloseText, new Vector2(180f, 46f), new Vector2(125f, -145f), popup.ClosePopup).isCancel = true;
         GameTrace.Note("cross promo", w + 1);
         return popup;
     }

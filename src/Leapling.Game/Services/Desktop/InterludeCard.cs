@@ -59,6 +59,7 @@ public sealed class InterludeCard : Component
         string tip = Tips[s_nextTip++ % Tips.Length];
         ServiceScreen.Label("Tip", panel, "Tip: " + tip, HudStyle.ButtonFontSize, HudStyle.Cream, new Vector2(470f, 70f), new Vector2(0f, -20f));
         card._continue = HudWidgets.TextButton("ContinueButton", panel, WaitPrefix + "2", new Vector2(260f, 46f), new Vector2(0f, -100f), card.CloseInterlude);
+        card._continue.isCancel = true;
         card._continue.interactable = false;
         card._label = card._continue.GetComponentInChildren<Text>();
         GameTrace.Note("interlude", nextLevel);

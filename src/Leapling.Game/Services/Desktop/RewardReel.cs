@@ -60,6 +60,7 @@ public sealed class RewardReel : Component
         reel._bar = UiBuilder.Image("Bar", track.transform, null, HudStyle.Gold);
         reel._bar.rectTransform.SetLayout(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero);
         var close = HudWidgets.TextButton("CloseButton", t, "X", new Vector2(44f, 44f), Vector2.Zero, reel.CloseReel);
+        close.isCancel = true;
         close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(44f, 44f), new Vector2(-34f, -34f));
         GameTrace.Note("reward reel");
         return reel;
