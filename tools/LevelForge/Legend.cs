@@ -48,6 +48,7 @@ public static class Legend
         ['a'] = ("enemies", [("1", "cactus")], 0.5f, 1f),
         ['g'] = ("enemies", [("1", "ffish")], 0.5f, 0.5f),
         ['m'] = ("enemies", [("1", "sea_bomb")], 0.5f, 0.5f),
+        ['e'] = ("enemies", [("1", "bee")], 0.5f, 0.5f),
         ['?'] = ("bonus_blocks", [("1", "coin")], 0.5f, 0.5f),
         ['M'] = ("bonus_blocks", [("1", "mush")], 0.5f, 0.5f),
         ['*'] = ("bonus_blocks", [("1", "star")], 0.5f, 0.5f),

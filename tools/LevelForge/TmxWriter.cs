@@ -24,6 +24,8 @@ public static class TmxWriter
         var w = level.Width;
         var sb = new StringBuilder();
         var layers = LayerOrder.Where(l => forge.Objects.Any(o => o.Layer == l)).ToList();
+        if (forge.Objects.FirstOrDefault(o => !LayerOrder.Contains(o.Layer)) is { } stray)
+            throw new InvalidOperationException($"no place in the layer order for \"{stray.Layer}\"");
         sb.Append("<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n");
         sb.Append(inv, $"<map version=\"1.8\" tiledversion=\"1.8.2\" orientation=\"orthogonal\" renderorder=\"right-down\" width=\"{w}\" height=\"{LevelText.Rows}\" tilewidth=\"{TilePixels}\" tileheight=\"{TilePixels}\" infinite=\"0\" nextlayerid=\"{layers.Count + 3}\" nextobjectid=\"{forge.Objects.Count + 1}\">\n");
         sb.Append(" <properties>\n");

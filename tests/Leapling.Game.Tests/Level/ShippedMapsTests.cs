@@ -6,7 +6,7 @@ namespace Leapling.Game.Tests.Level;
 /// <summary>The maps of world 1 as they ship: the level conventions and what the set must cover.</summary>
 public sealed class ShippedMapsTests : GameStateScope
 {
-    static readonly int[] ShippedLevels = [1, 2, 3, 4, 21, 22, 23, 24, 25];
+    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 21, 22, 23, 24, 25];
 
     public static TheoryData<int> Levels => new(ShippedLevels);
 
@@ -51,9 +51,14 @@ public sealed class ShippedMapsTests : GameStateScope
         var ground = map.GetObjects("physics").Where(o => o.Bounds.Y + o.Bounds.Height >= 20 && o.Bounds.X < mainEnd)
             .OrderBy(o => o.Bounds.X).ToList();
         Assert.Equal(0f, ground[0].Bounds.X);
+        // a wider pit has a sideways deck that travels from its near edge to its far one
+        var decks = map.GetObjects("platform_horizontal");
         for (var i = 1; i < ground.Count; i++)
         {
-            var gap = ground[i].Bounds.X - (ground[i - 1].Bounds.X + ground[i - 1].Bounds.Width);
+            var from = ground[i - 1].Bounds.X + ground[i - 1].Bounds.Width;
+            var gap = ground[i].Bounds.X - from;
+            if (gap > 3f && decks.Any(d => d.Bounds.X <= from + 1f && d.Bounds.X + LevelLayers.WholeNumber(d.GetPropertyValue("1")) + PlatformTemplates.Size.X >= ground[i].Bounds.X - 1f))
+                continue;
             Assert.InRange(gap, 0f, 3f);
         }
         var poleX = map.GetObjects("finish")[0].Bounds.X;

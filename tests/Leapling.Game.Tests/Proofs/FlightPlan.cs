@@ -11,7 +11,8 @@ namespace Leapling.Game.Tests.Proofs;
 /// (standing at rest), <c>bonus</c> / <c>main</c> (in the bonus area or the main level, not
 /// travelling), <c>swimming</c>, <c>after N</c> (N frames after the previous step),
 /// <c>enemy &lt;= 5</c> (a live enemy at most 5 units ahead, near the player's height),
-/// <c>clear 190..200</c> (no live enemy between those x, at any height);
+/// <c>clear 190..200</c> (no live enemy between those x, at any height),
+/// <c>deck 40..42</c> (the left end of a moving platform between those x);
 /// <c>repeat N</c> is no condition but does the step N times, each waiting for the others again.</para>
 /// <para>Actions: <c>+KEY</c> / <c>-KEY</c> press or release a key (left, right, down, jump,
 /// fire); <c>run</c> = +right +fire; <c>walk</c> = +right −fire; <c>stop</c> releases left, right
@@ -103,10 +104,10 @@ sealed class FlightPlan
             return new Condition(words[0], 0, line);
         if (words.Length == 2 && words[0] == "after" && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
             return new Condition("after", frames, line);
-        var clear = System.Text.RegularExpressions.Regex.Match(part, @"^clear\s+(-?[0-9.]+)\.\.(-?[0-9.]+)$");
-        if (clear.Success && float.TryParse(clear.Groups[1].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var from)
-            && float.TryParse(clear.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var to) && from <= to)
-            return new Condition("clear", from, line, to);
+        var clear = System.Text.RegularExpressions.Regex.Match(part, @"^(clear|deck)\s+(-?[0-9.]+)\.\.(-?[0-9.]+)$");
+        if (clear.Success && float.TryParse(clear.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var from)
+            && float.TryParse(clear.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var to) && from <= to)
+            return new Condition(clear.Groups[1].Value, from, line, to);
         var compare = System.Text.RegularExpressions.Regex.Match(part, @"^(x|y|enemy)\s*(>=|<=)\s*(-?[0-9.]+)$");
         if (compare.Success && float.TryParse(compare.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
             return new Condition(compare.Groups[1].Value + compare.Groups[2].Value, v, line);

@@ -17,6 +17,7 @@ public sealed class LevelProofTests : GameStateScope
         { 2, 160, "pipe enter", "pipe exit" },
         { 3, 160, "pipe enter", "pipe exit" },
         { 4, 150, "balloon", "clouds exit" },
+        { 5, 150, "", "" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },

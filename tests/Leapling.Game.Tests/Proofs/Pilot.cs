@@ -134,6 +134,7 @@ sealed class Pilot
             "enemy<=" => EnemyAhead(p) <= c.Value,
             "enemy>=" => EnemyAhead(p) >= c.Value,
             "clear" => !EnemyBetween(c.Value, c.To),
+            "deck" => DeckBetween(c.Value, c.To),
             _ => throw new InvalidOperationException(c.Name),
         };
     }
@@ -157,6 +158,18 @@ sealed class Pilot
     {
         foreach (var e in LiveEnemies())
             if (e.transform.position.X >= from && e.transform.position.X <= to) return true;
+        return false;
+    }
+
+    /// <summary>True when the left end of a moving platform is between <paramref name="from"/> and <paramref name="to"/> (x).</summary>
+    bool DeckBetween(float from, float to)
+    {
+        foreach (var o in runner.World.Objects)
+        {
+            if (o.GetComponent<MovingPlatformBase>() == null || !o.activeInHierarchy) continue;
+            var x = o.transform.position.X;
+            if (x >= from && x <= to) return true;
+        }
         return false;
     }
 
