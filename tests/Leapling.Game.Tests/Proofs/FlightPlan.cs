@@ -11,8 +11,10 @@ namespace Leapling.Game.Tests.Proofs;
 /// (standing at rest), <c>bonus</c> / <c>main</c> (in the bonus area or the main level, not
 /// travelling), <c>swimming</c>, <c>after N</c> (N frames after the previous step),
 /// <c>enemy &lt;= 5</c> (a live enemy at most 5 units ahead, near the player's height),
+/// <c>enemy &lt;= 5 by 90</c> (the same, or at x 90 at the latest, should that enemy be gone),
 /// <c>clear 190..200</c> (no live enemy between those x, at any height),
-/// <c>deck 40..42</c> (the left end of a moving platform between those x);
+/// <c>deck 40..42</c> (the left end of a moving platform between those x, its deck level with the feet
+/// or a little above them and not rising);
 /// <c>repeat N</c> is no condition but does the step N times, each waiting for the others again.</para>
 /// <para>Actions: <c>+KEY</c> / <c>-KEY</c> press or release a key (left, right, down, jump,
 /// fire); <c>run</c> = +right +fire; <c>walk</c> = +right −fire; <c>stop</c> releases left, right
@@ -108,6 +110,10 @@ sealed class FlightPlan
         if (clear.Success && float.TryParse(clear.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var from)
             && float.TryParse(clear.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var to) && from <= to)
             return new Condition(clear.Groups[1].Value, from, line, to);
+        var by = System.Text.RegularExpressions.Regex.Match(part, @"^enemy\s*<=\s*([0-9.]+)\s+by\s+(-?[0-9.]+)$");
+        if (by.Success && float.TryParse(by.Groups[1].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var near)
+            && float.TryParse(by.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var latest))
+            return new Condition("enemy<=by", near, line, latest);
         var compare = System.Text.RegularExpressions.Regex.Match(part, @"^(x|y|enemy)\s*(>=|<=)\s*(-?[0-9.]+)$");
         if (compare.Success && float.TryParse(compare.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var v))
             return new Condition(compare.Groups[1].Value + compare.Groups[2].Value, v, line);

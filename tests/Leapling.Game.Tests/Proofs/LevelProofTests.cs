@@ -18,6 +18,8 @@ public sealed class LevelProofTests : GameStateScope
         { 3, 160, "pipe enter", "pipe exit" },
         { 4, 150, "balloon", "clouds exit" },
         { 5, 150, "", "" },
+        { 6, 140, "pipe enter", "pipe exit" },
+        { 7, 150, "", "" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },

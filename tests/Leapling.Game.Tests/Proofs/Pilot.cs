@@ -133,8 +133,9 @@ sealed class Pilot
             "after" => frame - lastFired >= c.Value,
             "enemy<=" => EnemyAhead(p) <= c.Value,
             "enemy>=" => EnemyAhead(p) >= c.Value,
+            "enemy<=by" => EnemyAhead(p) <= c.Value || pos.X >= c.To,
             "clear" => !EnemyBetween(c.Value, c.To),
-            "deck" => DeckBetween(c.Value, c.To),
+            "deck" => DeckBetween(c.Value, c.To, p),
             _ => throw new InvalidOperationException(c.Name),
         };
     }
@@ -161,17 +162,25 @@ sealed class Pilot
         return false;
     }
 
-    /// <summary>True when the left end of a moving platform is between <paramref name="from"/> and <paramref name="to"/> (x).</summary>
-    bool DeckBetween(float from, float to)
+    /// <summary>True when the left end of a moving platform is between <paramref name="from"/> and <paramref name="to"/> (x), its deck level with the player's feet.</summary>
+    bool DeckBetween(float from, float to, PlayerController p)
     {
+        var feet = p.transform.position.Y;
         foreach (var o in runner.World.Objects)
         {
             if (o.GetComponent<MovingPlatformBase>() == null || !o.activeInHierarchy) continue;
-            var x = o.transform.position.X;
-            if (x >= from && x <= to) return true;
+            // a rising deck is taken on its way down, a little above the feet: walking into its side
+            // holds the player back until it is level and turns up under him
+            var at = o.transform.position;
+            var rise = at.Y - feet;
+            var falling = o.GetComponent<Rigidbody2D>()!.velocity.Y <= 0f;
+            if (at.X >= from && at.X <= to && rise >= -DeckLevel && rise <= DeckAbove && falling) return true;
         }
         return false;
     }
+
+    // how far below and above the player's feet a deck's top counts as level with them
+    const float DeckLevel = 0.3f, DeckAbove = 1f;
 
     IEnumerable<GameObject> LiveEnemies()
     {
