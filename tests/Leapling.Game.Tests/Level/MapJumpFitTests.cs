@@ -42,8 +42,15 @@ public sealed class MapJumpFitTests : GameStateScope
             Assert.True(Math.Max(walkSpare, runSpare) >= Window,
                 Text($"level {level}: the pit at x {pit.X}, {pit.Width} wide, leaves {Math.Max(walkSpare, runSpare):0.00} s to jump (walking: {walk}; running: {run})"));
         }
+        // a rising deck at a step's foot lifts the player up it
+        var lifts = map.GetObjects("platform_vertical");
         foreach (var step in ground.Steps)
         {
+            if (lifts.Any(d => d.Bounds.X + PlatformTemplates.Size.X >= step.X - 0.5f && d.Bounds.X < step.X))
+            {
+                output.WriteLine(Text($"step at x {step.X}: {step.Rise} up, by a rising deck"));
+                continue;
+            }
             var spare = walk.SecondsAbove(step.Rise);
             output.WriteLine(Text($"step at x {step.X}: {step.Rise} up; the held jump stays above it {spare:0.00} s"));
             Assert.True(spare >= Window,

@@ -20,6 +20,7 @@ public sealed class LevelProofTests : GameStateScope
         { 5, 150, "", "" },
         { 6, 140, "pipe enter", "pipe exit" },
         { 7, 150, "", "" },
+        { 8, 140, "pipe enter", "pipe exit" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },
