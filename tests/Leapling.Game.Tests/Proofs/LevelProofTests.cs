@@ -21,6 +21,7 @@ public sealed class LevelProofTests : GameStateScope
         { 6, 140, "pipe enter", "pipe exit" },
         { 7, 150, "", "" },
         { 8, 140, "pipe enter", "pipe exit" },
+        { 9, 150, "", "" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },
