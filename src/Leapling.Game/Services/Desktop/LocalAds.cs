@@ -10,7 +10,7 @@ namespace Leapling.Game;
 public sealed class LocalAdService : IAdService
 {
     /// <summary>Seconds of real time a video takes to load.</summary>
-    public const float LoadSeconds = 0.5f;
+    public const float LoadSeconds = 0.1f;
 
     readonly Component _host;
 
