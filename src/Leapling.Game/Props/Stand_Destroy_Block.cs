@@ -18,12 +18,26 @@ public class Stand_Destroy_Block : Component
     public int currentFrame = 1;
 
     bool crumbled;
+    BoxCollider2D? box;
+    GameObject? player;
+    Rigidbody2D? playerBody;
+    // the block is one tile thick: a fast fall could pass through it in one physics step
+    DeckCatch fallCatch;
 
     protected override void Awake()
     {
         render = spriteObject?.GetComponent<SpriteRenderer>();
+        box = GetComponent<BoxCollider2D>();
         currentFrame = 1;
     }
+
+    protected override void Start()
+    {
+        player = world.FindWithTag(Tags.Player);
+        playerBody = player?.GetComponent<Rigidbody2D>();
+    }
+
+    protected override void FixedUpdate() => fallCatch.Check(player, playerBody, box, 0f);
 
     /// <summary>Something entered the trigger on top of the block (forwarded by <see cref="Stand_Destroy_Block_Top"/>).</summary>
     public void TriggerEnter2D(Collider2D other)

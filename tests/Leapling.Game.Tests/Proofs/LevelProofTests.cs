@@ -27,6 +27,7 @@ public sealed class LevelProofTests : GameStateScope
         { 23, 150, "balloon", "clouds exit" },
         { 24, 150, "pipe enter", "pipe exit" },
         { 25, 150, "", "" },
+        { 41, 150, "", "" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));

@@ -69,6 +69,24 @@ public class StandAndTrampolineTests : PropTestBase
         Assert.InRange(first, 14, 17);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(-1.3f)]
+    [InlineData(-1.6f)]
+    [InlineData(0.5f)]
+    public void A_fast_fall_lands_on_a_crumbling_block_instead_of_passing_through_it(float dropFrom)
+    {
+        // a lone crumbling block over a pit, its top at −5.5; the player falls onto it from well above
+        var level = new TestLevel { Width = 40f }.Box(0f, 5f, -7f).Box(15f, 40f, -7f);
+        var s = PropScene.Start(w => PropScene.Place<Stand_Destroy_Block>(w, BlockTemplates.StandBlock, 10f, -6f),
+            playerAt: new Vector2(10f, dropFrom), level: level);
+        s.Seconds(1f);
+        var t = s.Trace();
+        int landed = t.First(i => t.I(i, "feetContact") > 0);
+        Assert.True(landed > 0, $"from {dropFrom} the player never stood on the block; lowest y {t.F(t.Steps.Count - 1, "y")}");
+        Assert.InRange(t.F(landed, "y"), -5.6f, -5.4f);
+    }
+
     static Trace Bounce(string inputs, int frames = 60)
     {
         var s = PropScene.Start(w => PropScene.Place<Trampoline>(w, BlockTemplates.Trampoline, 10f, -6.5f),
