@@ -140,6 +140,23 @@ public sealed class InputMappingTests
     }
 
     [Fact]
+    public void A_pad_pulled_out_is_reported_once_and_a_pad_plugged_in_is_picked_up()
+    {
+        var d = new FakeDevices { Pad = false };
+        var lost = new List<int>();
+        var feeder = new RawPressFeeder { PadLost = lost.Add };
+        feeder.WatchPads(d);
+        d.Pad = true; // plugged in while the game runs: read from the next sample on
+        feeder.WatchPads(d);
+        d.Buttons.Add(GamepadButton.RightFaceDown);
+        Assert.Contains(Key.Space, Held(d));
+        d.Pad = false;
+        feeder.WatchPads(d);
+        feeder.WatchPads(d);
+        Assert.Equal([1], lost);
+    }
+
+    [Fact]
     public void EveryKeyNameIsTheWindowLibrarysKeyOfThatName()
     {
         // names as raylib's, without the prefix and the underscores: LEFT_SHIFT is KeyboardKey.LeftShift

@@ -222,7 +222,7 @@ internal sealed class GameWindow : IDisposable
         HandleWindowKeys();
         WatchFocus();
         _input.Feed(_raw, World.Input);
-        _presses.Feed(World.Input);
+        _presses.Feed(_raw, World.Input);
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         _pointer!.Feed(World, sw, sh);
         // after the pointers: a scripted click lays the interface out for this window size

@@ -9,6 +9,8 @@ internal interface IRawInput
     bool IsGamepadAvailable(int pad);
     bool IsGamepadButtonDown(int pad, GamepadButton button);
     float GetGamepadAxis(int pad, GamepadAxis axis);
+    /// <summary>The pad's name as the system gives it (for the log).</summary>
+    string GamepadName(int pad) => "gamepad " + pad;
 }
 
 /// <summary>Raylib's devices.</summary>
@@ -18,4 +20,5 @@ internal sealed class RaylibRawInput : IRawInput
     public bool IsGamepadAvailable(int pad) => Raylib_cs.Raylib.IsGamepadAvailable(pad);
     public bool IsGamepadButtonDown(int pad, GamepadButton button) => Raylib_cs.Raylib.IsGamepadButtonDown(pad, button);
     public float GetGamepadAxis(int pad, GamepadAxis axis) => Raylib_cs.Raylib.GetGamepadAxisMovement(pad, axis);
+    public string GamepadName(int pad) => Raylib_cs.Raylib.GetGamepadName_(pad);
 }

@@ -15,20 +15,27 @@ internal sealed class RawPressFeeder
     /// <summary>Raised with the pad's number when a gamepad is pulled out.</summary>
     public Action<int>? PadLost;
 
-    public void Feed(InputState input)
+    /// <summary>Notices pads plugged in (logged) and pulled out (logged, <see cref="PadLost"/>).</summary>
+    public void WatchPads(IRawInput raw)
+    {
+        for (int pad = 0; pad < InputMap.MaxGamepads; pad++)
+        {
+            bool present = raw.IsGamepadAvailable(pad);
+            if (present == _padPresent[pad]) continue;
+            _padPresent[pad] = present;
+            if (present) HostLog.Info($"gamepad {pad} connected: {raw.GamepadName(pad)}");
+            else { HostLog.Info($"gamepad {pad} disconnected"); PadLost?.Invoke(pad); }
+        }
+    }
+
+    public void Feed(IRawInput raw, InputState input)
     {
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             input.PressRawKey(key);
+        WatchPads(raw);
         for (int pad = 0; pad < InputMap.MaxGamepads; pad++)
         {
-            bool present = Raylib.IsGamepadAvailable(pad);
-            if (present != _padPresent[pad])
-            {
-                _padPresent[pad] = present;
-                if (present) HostLog.Info($"gamepad {pad} connected: {Raylib.GetGamepadName_(pad)}");
-                else { HostLog.Info($"gamepad {pad} disconnected"); PadLost?.Invoke(pad); }
-            }
-            if (!present) continue;
+            if (!_padPresent[pad]) continue;
             for (int b = 1; b <= LastButton; b++)
                 if (Raylib.IsGamepadButtonPressed(pad, (GamepadButton)b)) { input.PressRawPadButton(b); input.LastSource = InputSource.KeysOrPad; }
         }

@@ -27,6 +27,7 @@ internal static class CookiesDialogView
         float bx = MenuStyle.CookiesButtonSize.X * 0.5f + 14f, by = 30f + MenuStyle.CookiesButtonSize.Y * 0.5f;
         var ok = MenuWidgets.LabelButton("OkButton", panel.transform, "", MenuStyle.SmallFont, new Vector2(0.5f, 0f),
             MenuStyle.CookiesButtonSize, new Vector2(bx, by), sounds, controller.CloseDialog);
+        ok.isCancel = true; // Esc closes it as OK does
         var more = MenuWidgets.LabelButton("ReadMoreButton", panel.transform, "", MenuStyle.SmallFont, new Vector2(0.5f, 0f),
             MenuStyle.CookiesButtonSize, new Vector2(-bx, by), sounds, controller.OpenBrowserAndReadMore);
 
