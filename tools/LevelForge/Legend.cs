@@ -52,6 +52,8 @@ public static class Legend
         ['j'] = ("enemies", [("1", "frog")], 0.5f, 0.5f),
         ['u'] = ("enemies", [("1", "bird")], 0.5f, 0.5f),
         ['V'] = ("enemies", [("1", "fblock")], 0.5f, 0.5f),
+        ['O'] = ("enemies", [("1", "octopus")], 0.5f, 0.5f),
+        ['J'] = ("enemies", [("1", "sea_fish")], 0.5f, 0.5f),
         ['?'] = ("bonus_blocks", [("1", "coin")], 0.5f, 0.5f),
         ['M'] = ("bonus_blocks", [("1", "mush")], 0.5f, 0.5f),
         ['*'] = ("bonus_blocks", [("1", "star")], 0.5f, 0.5f),

@@ -27,6 +27,7 @@ public sealed class LevelProofTests : GameStateScope
         { 23, 150, "balloon", "clouds exit" },
         { 24, 150, "pipe enter", "pipe exit" },
         { 25, 150, "", "" },
+        { 26, 150, "pipe enter", "pipe exit" },
         { 41, 150, "", "" },
     };
 
