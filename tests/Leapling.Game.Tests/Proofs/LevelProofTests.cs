@@ -28,6 +28,7 @@ public sealed class LevelProofTests : GameStateScope
         { 24, 150, "pipe enter", "pipe exit" },
         { 25, 150, "", "" },
         { 26, 150, "pipe enter", "pipe exit" },
+        { 27, 150, "", "" },
         { 41, 150, "", "" },
     };
 
