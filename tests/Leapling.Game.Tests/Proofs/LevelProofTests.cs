@@ -29,6 +29,7 @@ public sealed class LevelProofTests : GameStateScope
         { 25, 150, "", "" },
         { 26, 150, "pipe enter", "pipe exit" },
         { 27, 150, "", "" },
+        { 28, 150, "", "" },
         { 41, 150, "", "" },
     };
 
