@@ -30,6 +30,7 @@ public sealed class LevelProofTests : GameStateScope
         { 26, 150, "pipe enter", "pipe exit" },
         { 27, 150, "", "" },
         { 28, 150, "", "" },
+        { 29, 150, "balloon", "clouds exit" },
         { 41, 150, "", "" },
     };
 
