@@ -29,4 +29,6 @@ internal sealed record HostOptions
     public int Fps { get; init; } = Leapling.Game.PlayRunner.DefaultFps;
     /// <summary>Wait for the display's refresh (off only for measurements).</summary>
     internal bool VSync { get; init; } = true;
+    /// <summary>Print the window run's figures at exit (--stats).</summary>
+    public bool Stats { get; init; }
 }

@@ -26,6 +26,7 @@ internal static class LeaplingCommandLine
         var sheet = OptionChecks.OutputFile("--asset-sheet", "Draw every picture with its name into one PNG FILE for review and exit");
         var bench = new Option<bool>("--bench-render") { Hidden = true };
         var fps = FpsOption("Target frame rate of the window");
+        var windowStats = new Option<bool>("--stats") { Description = "At exit, print the frames drawn, the frame time's median and 99th percentile, processor time per frame and peak memory" };
 
         size.Validators.Add(r =>
         {
@@ -35,7 +36,7 @@ internal static class LeaplingCommandLine
 
         var root = new RootCommand("Leapling, a 2D side-scrolling platform game")
         {
-            fullscreen, mute, level, maps, prefs, verbose, screenshot, frames, script, seed, size, sheet, bench, fps,
+            fullscreen, mute, level, maps, prefs, verbose, screenshot, frames, script, seed, size, sheet, bench, fps, windowStats,
         };
         root.Validators.Add(r =>
         {
@@ -62,6 +63,7 @@ internal static class LeaplingCommandLine
                 WindowSize = r.GetValue(size) is { } s ? ParseSize(s) : null,
                 AssetSheetFile = r.GetValue(sheet),
                 Fps = r.GetValue(fps) ?? PlayRunner.DefaultFps,
+                Stats = r.GetValue(windowStats),
             });
         });
 

@@ -41,6 +41,7 @@ internal sealed class GameWindow : IDisposable
     private bool _windowOpen, _quitSent, _focused = true;
     private int _appliedFps;
     private long _frame;
+    private WindowStats? _stats;
 
     private GameWindow(HostOptions options) => _options = options;
 
@@ -193,6 +194,7 @@ internal sealed class GameWindow : IDisposable
     private int Loop()
     {
         int? frames = _options.Frames;
+        if (_options.Stats) _stats = new WindowStats();
         while (!Raylib.WindowShouldClose() && !AppLifecycle.QuitRequested)
         {
             float dt = StepTime(_options, _frame, Raylib.GetFrameTime());
@@ -200,8 +202,10 @@ internal sealed class GameWindow : IDisposable
             long frame = _script != null ? _script.NextFrame(World) : _frame;
             bool last = frames != null && frame + 1 >= frames.Value;
             Step(dt, last ? _options.ScreenshotFile : null);
+            _stats?.FrameDone();
             if (last) break;
         }
+        if (_stats != null) Console.Error.WriteLine(_stats.Report());
         Quit();
         return 0;
     }
