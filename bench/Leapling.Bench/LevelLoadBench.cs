@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
-using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
 using Leapling.Engine.Storage;
 using Leapling.Engine.Tmx;
@@ -35,16 +34,5 @@ public class LevelLoadBench
     public TmxMap Parse() => TmxReader.Load(_map);
 
     [Benchmark]
-    public int ParseAndBuild()
-    {
-        var world = new World(1);
-        World.Current = world;
-        GameManager.DiscardInstance();
-        GameApp.Prepare(world);
-        var camera = GameSceneBuilder.CreateCamera(world);
-        var loader = GameSceneBuilder.CreateMapLoader(world, Path.GetDirectoryName(_map));
-        loader.cameraSize = camera.orthographicSize;
-        loader.LoadMapFile(_map);
-        return world.Objects.Count;
-    }
+    public MapLoader ParseAndBuild() => LevelInspector.Build(_map);
 }

@@ -15,7 +15,10 @@ public static class LevelInspector
     /// Builds <paramref name="mapPath"/> (its own folder is the maps folder) and returns the JSON text.
     /// A map that cannot be read raises <see cref="Leapling.Engine.Tmx.TmxFormatException"/>.
     /// </summary>
-    public static string Inspect(string mapPath, int seed = 1)
+    public static string Inspect(string mapPath, int seed = 1) => Describe(Build(mapPath, seed), GameManager.Instance);
+
+    /// <summary>Builds <paramref name="mapPath"/> headless in a new world and returns its loader.</summary>
+    public static MapLoader Build(string mapPath, int seed = 1)
     {
         var full = Path.GetFullPath(mapPath);
         var world = new World(seed);
@@ -25,7 +28,7 @@ public static class LevelInspector
         var loader = GameSceneBuilder.CreateMapLoader(world, Path.GetDirectoryName(full));
         loader.cameraSize = camera.orthographicSize;
         loader.LoadMapFile(full);
-        return Describe(loader, GameManager.Instance);
+        return loader;
     }
 
     /// <summary>The JSON description of a finished build.</summary>
