@@ -54,6 +54,9 @@ public static class Legend
         ['V'] = ("enemies", [("1", "fblock")], 0.5f, 0.5f),
         ['O'] = ("enemies", [("1", "octopus")], 0.5f, 0.5f),
         ['J'] = ("enemies", [("1", "sea_fish")], 0.5f, 0.5f),
+        // the bosses of the castle levels stand on the cell's bottom edge
+        ['W'] = ("enemies", [("1", "skeleton"), ("2", "1")], 0.5f, 1f),
+        ['Y'] = ("enemies", [("1", "skeleton"), ("2", "2")], 0.5f, 1f),
         ['?'] = ("bonus_blocks", [("1", "coin")], 0.5f, 0.5f),
         ['M'] = ("bonus_blocks", [("1", "mush")], 0.5f, 0.5f),
         ['*'] = ("bonus_blocks", [("1", "star")], 0.5f, 0.5f),

@@ -83,7 +83,8 @@ public sealed class InspectTests : GameStateScope
         var before = LevelInspector.Inspect(Path.Combine(dir, name));
         var after = LevelInspector.Inspect(Path.Combine(dir, "resaved.tmx"));
         Assert.Equal(before, after);
-        Assert.Contains("levelFinishTemplate", after);
+        // the end survives the re-save: the pole, or in a castle level the boss
+        Assert.Contains(level % 10 == 0 ? TemplateNames.Bosses[level / 10 - 1] : "levelFinishTemplate", after);
     }
 }
 

@@ -28,9 +28,10 @@ public sealed class MapJumpFitTests : GameStateScope
         output.WriteLine($"running jump: {run}");
 
         var map = LevelBuild.Build(Path.Combine(RepoFiles.Maps, MapLoader.MapFileName(level))).TiledMap!;
-        var poleX = (int)map.GetObjects("finish")[0].Bounds.X;
+        var poleX = ShippedMapsTests.EndX(map);
         var ground = new GroundProfile(map.GetObjects("physics"), poleX);
-        Assert.NotEmpty(ground.Steps);
+        // the staircase before a pole (a castle level ends at its boss instead)
+        if (map.GetObjects("finish").Count > 0) Assert.NotEmpty(ground.Steps);
 
         foreach (var pit in ground.Pits)
         {

@@ -6,7 +6,7 @@ namespace Leapling.Game.Tests.Level;
 /// <summary>The maps of world 1 as they ship: the level conventions and what the set must cover.</summary>
 public sealed class ShippedMapsTests : GameStateScope
 {
-    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 21, 22, 23, 24, 25, 26, 27, 28, 29];
+    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 21, 22, 23, 24, 25, 26, 27, 28, 29];
 
     public static TheoryData<int> Levels => new(ShippedLevels);
 
@@ -33,15 +33,38 @@ public sealed class ShippedMapsTests : GameStateScope
         Assert.Equal(20, map.Height);
         Assert.InRange(mainEnd, 220, 380);
         Assert.Single(loader.Of("playerTemplate"));
-        var finish = Assert.Single(map.GetObjects("finish"));
-        // room for the castle and a view width behind the pole
-        Assert.InRange(finish.Bounds.X, mainEnd - 40, mainEnd - 20);
+        float endX;
+        if (IsCastle(level))
+        {
+            // no pole: the world's boss waits in a hall at the end, walled in behind it
+            Assert.Empty(map.GetObjects("finish"));
+            var boss = Assert.Single(map.GetObjects("enemies"), o => o.GetPropertyValue("1") == MapEnemyKinds.Skeleton);
+            Assert.Equal(BossOf(level), boss.GetPropertyValue("2"));
+            endX = boss.Bounds.X;
+            Assert.InRange(endX, mainEnd - 40, mainEnd - 10);
+        }
+        else
+        {
+            var finish = Assert.Single(map.GetObjects("finish"));
+            // room for the castle and a view width behind the pole
+            endX = finish.Bounds.X;
+            Assert.InRange(endX, mainEnd - 40, mainEnd - 20);
+        }
         if (level >= 3)
         {
             var checkpoint = Assert.Single(map.GetObjects("checkpoint"));
-            Assert.InRange(checkpoint.Bounds.X / finish.Bounds.X, 0.35f, 0.65f);
+            Assert.InRange(checkpoint.Bounds.X / endX, 0.35f, 0.65f);
         }
     }
+
+    static bool IsCastle(int level) => level % 10 == 0;
+
+    // two bosses a world: boss n in level 10 × n
+    static string BossOf(int level) => (level / 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Where a level ends: its finish pole, or in a castle level its boss.</summary>
+    public static int EndX(Engine.Tmx.TmxMap map) => (int)(map.GetObjects("finish").FirstOrDefault()
+        ?? map.GetObjects("enemies").First(o => o.GetPropertyValue("1") == MapEnemyKinds.Skeleton)).Bounds.X;
 
     [Theory, MemberData(nameof(Levels))]
     public void Pits_are_short_and_a_staircase_stands_before_the_flag(int level)
@@ -61,6 +84,7 @@ public sealed class ShippedMapsTests : GameStateScope
                 continue;
             Assert.InRange(gap, 0f, 3f);
         }
+        if (IsCastle(level)) return;
         var poleX = map.GetObjects("finish")[0].Bounds.X;
         var stairs = map.GetObjects("physics").Where(o => o.Bounds.X > poleX - 14 && o.Bounds.X < poleX && o.Bounds.Y + o.Bounds.Height <= 17).ToList();
         Assert.True(stairs.Count >= 4, $"level {level} has {stairs.Count} steps before the flag");
@@ -98,8 +122,15 @@ public sealed class ShippedMapsTests : GameStateScope
     public void A_jump_over_the_pole_ends_at_a_wall_behind_the_castle(int level)
     {
         var (_, map, mainEnd) = Load(level);
-        var poleX = map.GetObjects("finish")[0].Bounds.X;
         var boxes = map.GetObjects("physics");
+        bool Wall(int x) => Enumerable.Range(0, 17).All(y => boxes.Any(b => x >= b.Bounds.X && x < b.Bounds.X + b.Bounds.Width && y >= b.Bounds.Y && y < b.Bounds.Y + b.Bounds.Height));
+        if (IsCastle(level))
+        {
+            // the boss's hall ends in a wall
+            Assert.True(Wall((int)mainEnd - 1), $"level {level}: no wall at the end of the boss's hall");
+            return;
+        }
+        var poleX = map.GetObjects("finish")[0].Bounds.X;
         bool Solid(int x, int y) => boxes.Any(b => x >= b.Bounds.X && x < b.Bounds.X + b.Bounds.Width && y >= b.Bounds.Y && y < b.Bounds.Y + b.Bounds.Height);
         // clear of the walk into the castle; at the latest the bonus area's first column
         var first = (int)MathF.Ceiling(poleX + LevelTemplates.CastleDistance + PlayerTemplate.Values.BodySize.X / 2f);
@@ -167,9 +198,10 @@ public sealed class ShippedMapsTests : GameStateScope
         foreach (var level in ShippedLevels)
             foreach (var o in Load(level).Map.GetObjects("enemies"))
             {
-                var row = MapEnemyKinds.IndexOf(o.GetPropertyValue("1"));
-                Assert.True(row >= 0);
-                Assert.NotNull(catalog[MapEnemyKinds.Table[row].template]);
+                // a skeleton names its boss by number
+                var template = MapEnemyKinds.TemplateOf(o);
+                Assert.True(template != null, $"level {level}: no template for the enemy \"{o.GetPropertyValue("1")}\"");
+                Assert.NotNull(catalog[template]);
             }
     }
 

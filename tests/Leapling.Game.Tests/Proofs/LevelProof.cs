@@ -39,8 +39,9 @@ static class LevelProof
         pilot.Fly();
         runner.Stop();
         var gm = GameManager.Instance;
-        var completed = runner.LevelOver && runner.Player!.levelFinished;
-        return new Flight(pilot.Script, runner.FrameNumber, pilot.Failure, completed, Pilot.PoleX(runner.World), gm.bonusMapPosition, gm.mapWidth, hasCheckpoint);
+        var poleX = Pilot.PoleX(runner.World);
+        var completed = runner.LevelOver && !runner.Player!.isDead && (runner.Player.levelFinished || float.IsNaN(poleX));
+        return new Flight(pilot.Script, runner.FrameNumber, pilot.Failure, completed, poleX, gm.bonusMapPosition, gm.mapWidth, hasCheckpoint);
     }
 
     /// <summary>The input file's text for a recorded flight: a header that says how to replay it, then the keys.</summary>

@@ -22,6 +22,7 @@ public sealed class LevelProofTests : GameStateScope
         { 7, 150, "", "" },
         { 8, 140, "pipe enter", "pipe exit" },
         { 9, 150, "", "" },
+        { 10, 150, "", "" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },
@@ -63,15 +64,26 @@ public sealed class LevelProofTests : GameStateScope
         var died = steps.FindIndex(s => s.B("isDead"));
         if (died >= 0) Assert.Fail($"level {level}: the player dies ({steps.Death(died)}) at {steps.Where(died)}; {steps.HowItEnds()}");
 
-        // the flag: the pole is touched and the finish sequence runs to the level-complete overlay
+        // the flag: the pole is touched and the finish sequence runs to the level-complete overlay;
+        // in a castle level the boss's death finishes it
         var flag = steps.FindIndex(s => s.B("levelFinished"));
-        if (flag < 0) Assert.Fail($"level {level}: the pole at x {flight.PoleX} is never touched; {steps.HowItEnds()}");
-        Assert.True(steps[flag].Events().Any(e => e.StartsWith("flag ", StringComparison.Ordinal)),
-            $"level {level}: the finish starts at {steps.Where(flag)} without the flag's points");
-        // the slide and the walk into the castle (the overlay then stops the time: no more steps)
-        var castle = flight.PoleX + LevelTemplates.CastleDistance;
-        Assert.True(MathF.Abs(steps[^1].F("x") - castle) <= 0.1f,
-            $"level {level}: the finish does not end in the castle at x {castle}; {steps.HowItEnds()}");
+        if (float.IsNaN(flight.PoleX))
+        {
+            var killed = steps.FindIndex(s => s.Events().Any(e => e.StartsWith("boss_killed", StringComparison.Ordinal)));
+            if (killed < 0) Assert.Fail($"level {level}: the boss is never beaten; {steps.HowItEnds()}");
+            flag = steps.FindIndex(killed, s => s.Events().Any(e => e.StartsWith("LevelFinished ", StringComparison.Ordinal)));
+            if (flag < 0) Assert.Fail($"level {level}: the level does not end after the boss's death at {steps.Where(killed)}; {steps.HowItEnds()}");
+        }
+        else
+        {
+            if (flag < 0) Assert.Fail($"level {level}: the pole at x {flight.PoleX} is never touched; {steps.HowItEnds()}");
+            Assert.True(steps[flag].Events().Any(e => e.StartsWith("flag ", StringComparison.Ordinal)),
+                $"level {level}: the finish starts at {steps.Where(flag)} without the flag's points");
+            // the slide and the walk into the castle (the overlay then stops the time: no more steps)
+            var castle = flight.PoleX + LevelTemplates.CastleDistance;
+            Assert.True(MathF.Abs(steps[^1].F("x") - castle) <= 0.1f,
+                $"level {level}: the finish does not end in the castle at x {castle}; {steps.HowItEnds()}");
+        }
         var left = steps[flag].GetProperty("time").GetInt32() / 2;
         Assert.True(left >= secondsLeft, $"level {level}: {left} s left at the flag, expected at least {secondsLeft}");
         // the way to the flag passes the level's checkpoint

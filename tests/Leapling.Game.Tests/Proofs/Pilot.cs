@@ -47,9 +47,8 @@ sealed class Pilot
     /// <summary>Why the flight ended early, or null when it reached the flag.</summary>
     public string? Failure { get; private set; }
 
-    /// <summary>The x of the finish pole of the running level.</summary>
-    public static float PoleX(World world) =>
-        world.FindWithTag(Tags.FinishFlag)?.transform.position.X ?? throw new InvalidOperationException("the level has no finish pole");
+    /// <summary>The x of the finish pole of the running level, NaN in a castle level, where the boss's death ends it.</summary>
+    public static float PoleX(World world) => world.FindWithTag(Tags.FinishFlag)?.transform.position.X ?? float.NaN;
 
 
     /// <summary>Flies the plan until the finish sequence has run (the level-complete overlay stops the time), a death, or <paramref name="frameLimit"/>.</summary>
@@ -79,7 +78,8 @@ sealed class Pilot
                 Failure = $"{how} at x {Num(x)}, y {Num(player.transform.position.Y)} (frame {frame}){Stuck(frame)} {Waiting()}";
                 return;
             }
-            if (FlagFrame < 0 && player.levelFinished) FlagFrame = frame;
+            // a castle level has no pole: the boss's death ends it with the level-complete overlay
+            if (FlagFrame < 0 && (player.levelFinished || runner.LevelOver)) FlagFrame = frame;
             if (FlagFrame >= 0 && (runner.LevelOver || runner.FrameNumber >= FlagFrame + FramesAfterFlag)) return;
         }
         Failure = $"no flag within {frameLimit} frames: at x {Num(player.transform.position.X)}, y {Num(player.transform.position.Y)}{Stuck(runner.FrameNumber)} {Waiting()}";
