@@ -48,6 +48,8 @@ public static class Legend
         ['a'] = ("enemies", [("1", "cactus")], 0.5f, 1f),
         ['g'] = ("enemies", [("1", "ffish")], 0.5f, 0.5f),
         ['m'] = ("enemies", [("1", "sea_bomb")], 0.5f, 0.5f),
+        // a snowman with its cannon, firing to the left
+        ['N'] = ("enemies", [("1", "snowman")], 0.5f, 0.5f),
         ['e'] = ("enemies", [("1", "bee")], 0.5f, 0.5f),
         ['j'] = ("enemies", [("1", "frog")], 0.5f, 0.5f),
         ['u'] = ("enemies", [("1", "bird")], 0.5f, 0.5f),

@@ -33,6 +33,7 @@ public sealed class LevelProofTests : GameStateScope
         { 28, 150, "", "" },
         { 29, 150, "balloon", "clouds exit" },
         { 41, 150, "", "" },
+        { 42, 150, "", "" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
