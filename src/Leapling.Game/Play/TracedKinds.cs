@@ -5,7 +5,7 @@ namespace Leapling.Game;
 /// <summary>
 /// The objects `play --trace-objects` lists, by the template they were made from, and the kind
 /// each is listed as: enemies by their map kind ("worm"; bosses as "skeleton" with their number),
-/// moving platforms by their map layer, blocks, items and bullets by their template's name.
+/// moving platforms by their map layer, blocks, items (the map's coins too) and bullets by their template's name.
 /// Enemies, bosses and platforms made from the level builder's templates are listed as soon as
 /// their template is registered; a new kind of block, item or bullet adds one line to <see cref="Build"/>.
 /// </summary>
@@ -41,7 +41,7 @@ public static class TracedKinds
         foreach (var (template, layer, decks) in Platforms) d[template] = new Kind(layer, 0, decks);
         foreach (var name in (string[])[
             BlockTemplates.BonusBlock, BlockTemplates.HiddenBlock, BlockTemplates.DestroyBlock, BlockTemplates.StandBlock, BlockTemplates.Trampoline,
-            ItemTemplates.Coin, ItemTemplates.Mushroom, ItemTemplates.Flower, ItemTemplates.Star, ItemTemplates.Diamond, ItemTemplates.Baloon,
+            TemplateNames.Coin, ItemTemplates.Coin, ItemTemplates.Mushroom, ItemTemplates.Flower, ItemTemplates.Star, ItemTemplates.Diamond, ItemTemplates.Baloon,
             PlayerTemplate.BulletName, EnemyKinds.Projectile.TemplateName,
             BossKinds.Snowball.TemplateName, BossKinds.BossFireball.TemplateName, BossKinds.Bone.TemplateName,
             HazardKinds.Ghost.TemplateName, HazardKinds.Stone.TemplateName, HazardKinds.CannonBall.TemplateName])

@@ -59,7 +59,7 @@ public sealed class PlayAutomationTests : GameStateScope
     }
 
     [Fact]
-    public void Objects_in_the_trace_list_the_worms_and_blocks_deterministically_and_only_when_asked()
+    public void Objects_in_the_trace_list_the_worms_blocks_and_coins_deterministically_and_only_when_asked()
     {
         var a = Play("0 right down\n", 120, traceObjects: true);
         var b = Play("0 right down\n", 120, traceObjects: true);
@@ -70,6 +70,8 @@ public sealed class PlayAutomationTests : GameStateScope
         Assert.NotEmpty(worms);
         Assert.All(worms, w => Assert.True(w.GetProperty("active").GetBoolean()));
         Assert.Contains(objects, o => o.GetProperty("kind").GetString() == BlockTemplates.BonusBlock);
+        // the map's coins are items too, listed until picked up
+        Assert.Contains(objects, o => o.GetProperty("kind").GetString() == TemplateNames.Coin);
         // a woken worm walks: its x changes from row to row
         float x0 = worms[0].GetProperty("x").GetSingle();
         Assert.Contains(a, r => r.GetProperty("objects").EnumerateArray().Where(o => o.GetProperty("kind").GetString() == "worm")
