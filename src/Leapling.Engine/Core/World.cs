@@ -65,6 +65,40 @@ public sealed partial class World
     /// <summary>The main camera, when the scene has one.</summary>
     public Camera? MainCamera { get; set; }
 
+    /// <summary>
+    /// The preference store of this world's game: the one current on the thread that made the world
+    /// (see <see cref="Storage.PreferenceStore.Current"/>), until one is set.
+    /// </summary>
+    public Storage.PreferenceStore Preferences
+    {
+        get => _preferences;
+        set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    private Storage.PreferenceStore _preferences = Storage.PreferenceStore.ForNewWorld();
+    private readonly Dictionary<Type, object> _locals = new();
+
+    // the values of WorldValue<T> set on this thread, which a world made here starts with
+    [ThreadStatic] internal static Dictionary<object, object?>? ThreadValues;
+
+    /// <summary>This world's values of every <see cref="WorldValue{T}"/>.</summary>
+    internal readonly Dictionary<object, object?> CarriedValues = ThreadValues != null
+        ? new(ThreadValues, ReferenceEqualityComparer.Instance)
+        : new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// This world's own <typeparamref name="T"/>, made by <paramref name="make"/> on first use: state
+    /// that lives as long as the world and is never shared with another world (a game's run state,
+    /// its hooks and settings). Two worlds on two threads never see each other's.
+    /// </summary>
+    public T Local<T>(Func<T> make) where T : class
+    {
+        if (_locals.TryGetValue(typeof(T), out var held)) return (T)held;
+        var made = make();
+        _locals[typeof(T)] = made;
+        return made;
+    }
+
     /// <summary>Every live object, roots and children, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 

@@ -18,19 +18,17 @@ public abstract class Renderer : Component
     public int CreationSerial => Serial;
 }
 
-/// <summary>The ordered list of sorting layer names (back to front).</summary>
+/// <summary>The ordered list of sorting layer names (back to front), the same for every world.</summary>
 public static class SortingLayers
 {
-    private static readonly List<string> Names = new() { "Background", "Default", "Foreground", "UI" };
-
-    /// <summary>Replaces the layer order.</summary>
-    public static void Set(params string[] names) { Names.Clear(); Names.AddRange(names); }
+    private static readonly string[] Names = { "Background", "Default", "Foreground", "UI" };
+    private const int DefaultIndex = 1;
 
     /// <summary>Index of a layer; unknown names sort with "Default".</summary>
     public static int IndexOf(string name)
     {
-        for (int i = 0; i < Names.Count; i++) if (Names[i] == name) return i;
-        return Names.IndexOf("Default") is var d && d >= 0 ? d : 0;
+        for (int i = 0; i < Names.Length; i++) if (Names[i] == name) return i;
+        return DefaultIndex;
     }
 
     /// <summary>The layer names in order.</summary>

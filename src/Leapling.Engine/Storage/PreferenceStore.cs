@@ -44,7 +44,9 @@ public sealed class PreferenceStore
     /// <summary>How long a save waits for another game to finish its own.</summary>
     static readonly TimeSpan LockWait = TimeSpan.FromSeconds(5);
 
-    static PreferenceStore? current;
+    // the store set on this thread: the one a world made here starts with, and the one used
+    // where no world is current (a command that reads the preferences before a world exists)
+    [ThreadStatic] static PreferenceStore? threadStore;
 
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     // changes not yet on the disk: a value, or null for a removed key
@@ -64,14 +66,23 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// The store the game uses, set by the host at start. Until one is set, a fresh in-memory store
-    /// (nothing is written anywhere), which is what tests get.
+    /// The store the game uses, set by the host at start: the current world's
+    /// (<see cref="World.Preferences"/>), or the thread's where no world is current. Setting it sets
+    /// both, so a world made afterwards on this thread uses it too. Until one is set, a fresh
+    /// in-memory store (nothing is written anywhere), which is what tests get.
     /// </summary>
     public static PreferenceStore Current
     {
-        get => current ??= InMemory();
-        set => current = value ?? throw new ArgumentNullException(nameof(value));
+        get => World.HasCurrent ? World.Current.Preferences : threadStore ??= InMemory();
+        set
+        {
+            threadStore = value ?? throw new ArgumentNullException(nameof(value));
+            if (World.HasCurrent) World.Current.Preferences = value;
+        }
     }
+
+    /// <summary>The store a world made now on this thread starts with.</summary>
+    internal static PreferenceStore ForNewWorld() => threadStore ??= InMemory();
 
     /// <summary>Full path of the backing file (a link's target); <c>null</c> for an in-memory store.</summary>
     public string? FilePath { get; }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Leapling.Engine;
 
@@ -6,11 +7,12 @@ namespace Leapling.Game;
 /// <summary>
 /// The game's pictures by name ("art/props/coin_0"). Sizes come from assets/art/manifest.txt,
 /// written by the art baker, so headless runs know every picture's size without loading pixels.
+/// Shared by every world (a sprite never changes), so safe to use from worlds on several threads.
 /// </summary>
 public static class Art
 {
     private static Dictionary<string, (int w, int h)>? s_sizes;
-    private static readonly Dictionary<(string, Vector2), Sprite> Cache = new();
+    private static readonly ConcurrentDictionary<(string, Vector2), Sprite> Cache = new();
 
     /// <summary>A sprite of a whole picture with a pivot (centre by default).</summary>
     public static Sprite Sprite(string name, Vector2? pivot = null)
@@ -18,9 +20,7 @@ public static class Art
         var p = pivot ?? new Vector2(0.5f, 0.5f);
         if (Cache.TryGetValue((name, p), out var s)) return s;
         var (w, h) = Size(name);
-        s = new Sprite(name, 0, 0, w, h, p);
-        Cache[(name, p)] = s;
-        return s;
+        return Cache.GetOrAdd((name, p), new Sprite(name, 0, 0, w, h, p));
     }
 
     /// <summary>Frames name_0, name_1, … up to the last one the manifest lists (at least one).</summary>
@@ -41,7 +41,8 @@ public static class Art
     /// <summary>Every listed picture name.</summary>
     public static IEnumerable<string> Names => Sizes.Keys;
 
-    private static Dictionary<string, (int w, int h)> Sizes => s_sizes ??= LoadManifest();
+    // read whole before it is shared; two threads loading it at once load the same file
+    private static Dictionary<string, (int w, int h)> Sizes => Volatile.Read(ref s_sizes) ?? Interlocked.CompareExchange(ref s_sizes, LoadManifest(), null) ?? s_sizes!;
 
     /// <summary>Forgets the loaded manifest (after the assets folder changed).</summary>
     public static void Reload() { s_sizes = null; Cache.Clear(); }

@@ -1,3 +1,5 @@
+using Leapling.Engine;
+
 namespace Leapling.Game;
 
 /// <summary>
@@ -7,7 +9,10 @@ namespace Leapling.Game;
 /// </summary>
 public static class ConstantsGB
 {
-    public static bool UnlockAllLevels { get; internal set; } = false;
+    /// <summary>Every level open in the selector (each world's own switch).</summary>
+    public static bool UnlockAllLevels { get => s_unlockAll.Value; internal set => s_unlockAll.Value = value; }
+
+    static readonly WorldValue<bool> s_unlockAll = new(false);
 
     // free coins offer
     public const string GUIDE_FREE_COINS_TITLE = "♥ FREE COINS ♥";

@@ -5,17 +5,18 @@ using static Leapling.Game.Enums;
 namespace Leapling.Game;
 
 /// <summary>
-/// The running game state: one plain object, created on first use and kept until the process ends,
-/// through every scene load. Holds the level being played, its score and the coin balance, the
+/// The running game state: one plain object, created on first use and kept through every scene
+/// load (and into a later world made on the same thread). It is the current world's: a game run
+/// in another world on another thread (a test's) has its own. Holds the level being played, its score and the coin balance, the
 /// level's geometry and bonus area, the checkpoint reached, and the level's main components so
 /// they can find each other. Never saved as a whole; the saved progress is in <see cref="SavedProgress"/>.
 /// </summary>
 public sealed class GameManager
 {
-    static GameManager? instance;
+    static readonly WorldValue<GameManager?> instance = new(null);
 
-    /// <summary>The single game state, created on first use.</summary>
-    public static GameManager Instance => instance ??= new GameManager();
+    /// <summary>The game state of the current world, created on first use.</summary>
+    public static GameManager Instance => instance.Value ??= new GameManager();
 
     // level geometry (builder, camera, player)
     public float mapBoundsMin;
@@ -122,6 +123,9 @@ public sealed class GameManager
         checkpointReached = false;
     }
 
-    /// <summary>Forgets the single instance, so the next <see cref="Instance"/> starts afresh (tests).</summary>
-    internal static void DiscardInstance() => instance = null;
+    // shooting hints shown in this run (PlayerController.guideShooting)
+    internal int shootingHintsShown;
+
+    /// <summary>Forgets the current world's state, so the next <see cref="Instance"/> starts afresh (tests).</summary>
+    internal static void DiscardInstance() => instance.Value = null;
 }

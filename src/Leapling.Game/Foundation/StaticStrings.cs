@@ -1,22 +1,31 @@
+using Leapling.Engine;
+
 namespace Leapling.Game;
 
 /// <summary>
 /// The game's balance, its wording and the names of its saved keys. Read directly by name where
 /// needed. The numbers and switches are configuration: fixed before the first level starts (the
-/// host or a test may set them, the game never does); the texts and key names never change.
+/// host or a test may set them, the game never does); the texts and key names never change. The
+/// switches that are set (the level count, the frame rate, the controls and cookies switches) are
+/// each world's own, so a test's setting never reaches a game running beside it.
 /// </summary>
 public static class StaticStrings
 {
     // gameplay and progress
     public static float UI_Alpha { get; internal set; } = 0.65f;
     public static int ProtectLoops { get; internal set; } = 16;
-    public static bool EnableOnScreenControls { get; internal set; } = true;
-    public static int TargetFrameRate { get; internal set; } = 60;
+    public static bool EnableOnScreenControls { get => s_onScreenControls.Value; internal set => s_onScreenControls.Value = value; }
+    public static int TargetFrameRate { get => s_targetFrameRate.Value; internal set => s_targetFrameRate.Value = value; }
     public static int TimeForLevel { get; internal set; } = 400;
     public static int PlayHurryUpSoundWhenTime { get; internal set; } = 50;
     public static bool EnableRateDialog { get; internal set; } = false;
     public static int ShowRateDialogEvery { get; internal set; } = 5;
-    public static int LevelsCount { get; internal set; } = 80;
+    public static int LevelsCount { get => s_levelsCount.Value; internal set => s_levelsCount.Value = value; }
+
+    static readonly WorldValue<bool> s_onScreenControls = new(true);
+    static readonly WorldValue<int> s_targetFrameRate = new(60);
+    static readonly WorldValue<int> s_levelsCount = new(80);
+    static readonly WorldValue<bool> s_cookiesDialog = new(false);
 
     // coin shop and reward
     public static int StorePriceCoinsRewardForWatchVideo { get; internal set; } = 50;
@@ -50,7 +59,7 @@ public static class StaticStrings
     public const string hurryUpText = "Hurry Up!!!";
 
     // menu and prompts
-    public static bool showCookiesDialog { get; internal set; } = false;
+    public static bool showCookiesDialog { get => s_cookiesDialog.Value; internal set => s_cookiesDialog.Value = value; }
     public const string cookiesDialogTitle = "Cookies";
     public const string cookiesDialogMessage = "We use device IDs to personalize content and ads to offer functionality and analyze social media movement. Such identifiers and other information from your device we provide to social, advertising and analytical partners.";
     /// <summary>Our own privacy page (the desktop game carries no advertising partner of its own).</summary>

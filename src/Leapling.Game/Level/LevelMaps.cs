@@ -13,8 +13,17 @@ public static class LevelMaps
     /// <summary>Folder of the shipped maps, under the assets folder.</summary>
     public const string ShippedFolder = "maps";
 
-    /// <summary>The folder the maps are read from (the game's start sets it from --maps); null uses the shipped maps.</summary>
-    public static string? Folder { get; set; }
+    /// <summary>
+    /// The folder the current world's game reads its maps from (the game's start sets it from
+    /// --maps); null uses the shipped maps.
+    /// </summary>
+    public static string? Folder
+    {
+        get => s_folder.Value;
+        set => s_folder.Value = value;
+    }
+
+    static readonly WorldValue<string?> s_folder = new(null);
 
     /// <summary>The maps folder as a full path.</summary>
     public static string FolderPath => Path.GetFullPath(Folder ?? Path.Combine(AssetPaths.Root, ShippedFolder));

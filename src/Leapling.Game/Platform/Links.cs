@@ -1,3 +1,4 @@
+using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
 
 namespace Leapling.Game.Platform;
@@ -8,8 +9,14 @@ namespace Leapling.Game.Platform;
 /// </summary>
 public static class Links
 {
-    /// <summary>The platform's opener, or null where links cannot be opened.</summary>
-    public static IUrlOpener? Opener { get; set; }
+    /// <summary>The platform's opener for the current world's game, or null where links cannot be opened.</summary>
+    public static IUrlOpener? Opener
+    {
+        get => s_opener.Value;
+        set => s_opener.Value = value;
+    }
+
+    static readonly WorldValue<IUrlOpener?> s_opener = new(null);
 
     /// <summary>Opens <paramref name="url"/> through <see cref="Opener"/>; false when nothing was opened.</summary>
     public static bool Open(string url)

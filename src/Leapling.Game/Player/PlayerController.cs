@@ -128,8 +128,12 @@ public partial class PlayerController : Component
     #region fields
 
     public ABButtonsController? myAB;
-    /// <summary>How many shooting hints were shown while the game runs.</summary>
-    public static int guideShooting;
+    /// <summary>How many shooting hints were shown while the game runs (kept in the run's state).</summary>
+    public static int guideShooting
+    {
+        get => GameManager.Instance.shootingHintsShown;
+        set => GameManager.Instance.shootingHintsShown = value;
+    }
 
     // frame sets, one entry per colour: 0 normal, 1 while the player can shoot
     public List<ArraySprite2D> idleFrames = new();

@@ -8,13 +8,20 @@ namespace Leapling.Game;
 internal static class BlockBump
 {
     /// <summary>The bump path of a block at <paramref name="p"/>: up, then back to the block.</summary>
-    internal static Vector3[] PathFor(Vector3 p) =>
-        new[] { new Vector3(p.X, p.Y + PropMotion.BumpHeight, p.Z), new Vector3(p.X, p.Y, p.Z) };
+    internal static Vector3[] PathFor(Vector3 p)
+    {
+        // the world's buffer is made with the level's first block, not at the first bump
+        Scratch.Of(World.Current);
+        return new[] { new Vector3(p.X, p.Y + PropMotion.BumpHeight, p.Z), new Vector3(p.X, p.Y, p.Z) };
+    }
 
-    // the tween copies the points, so one buffer serves every bump; made with the type (at the level's
-    // first block), not at the first bump
-    static Vector3[] s_points;
-    static BlockBump() => s_points = new Vector3[3];
+    // the tween copies the points, so one buffer per world serves every bump
+    sealed class Scratch
+    {
+        public Vector3[] Points = new Vector3[3];
+
+        public static Scratch Of(World world) => world.Local(static () => new Scratch());
+    }
 
     /// <summary>
     /// True when <paramref name="other"/> is the living player's head coming up into a block: moving
@@ -36,8 +43,9 @@ internal static class BlockBump
     internal static void Play(GameObject? child, Vector3[] path)
     {
         if (child == null || path.Length == 0) return;
-        if (s_points.Length != path.Length + 1) s_points = new Vector3[path.Length + 1];
-        var points = s_points;
+        var scratch = Scratch.Of(child.world);
+        if (scratch.Points.Length != path.Length + 1) scratch.Points = new Vector3[path.Length + 1];
+        var points = scratch.Points;
         points[0] = child.transform.position;
         Array.Copy(path, 0, points, 1, path.Length);
         Tween.MovePath(child, points, PropMotion.BumpTime).SetEase(Ease.linear);

@@ -28,10 +28,12 @@ public sealed class AdsController : Component
     public int rewardType;
     public bool isWaitingForRewarded;
 
-    // one value for the whole run
-    public static bool didGuideFreeCoins;
-    public static bool didGuideSkipLevel;
-    public static bool isReadyCrossPromo;
+    // one value for the whole run (the current world's: a run in another world has its own)
+    public static bool didGuideFreeCoins { get => s_guidedFreeCoins.Value; set => s_guidedFreeCoins.Value = value; }
+    public static bool didGuideSkipLevel { get => s_guidedSkipLevel.Value; set => s_guidedSkipLevel.Value = value; }
+    public static bool isReadyCrossPromo { get => s_crossPromoReady.Value; set => s_crossPromoReady.Value = value; }
+
+    static readonly WorldValue<bool> s_guidedFreeCoins = new(false), s_guidedSkipLevel = new(false), s_crossPromoReady = new(false);
 
     /// <summary>Makes the services for a new controller (tests put their own here).</summary>
     public static Func<AdsController, AdsServices> ServicesFactory { get; set; } = DesktopServices.For;

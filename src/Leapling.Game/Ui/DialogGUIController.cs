@@ -4,13 +4,24 @@ using Leapling.Engine.Ui;
 namespace Leapling.Game;
 
 /// <summary>
-/// The dialog holder: one for the whole run of the game. The first one created survives every
-/// scene load; a copy that a later scene brings along removes itself.
+/// The dialog holder: one for the whole run of the game (one per world). The first one created
+/// survives every scene load; a copy that a later scene brings along removes itself.
 /// </summary>
 public sealed class DialogGUIController : Component
 {
-    /// <summary>The surviving holder.</summary>
-    public static DialogGUIController? instance;
+    /// <summary>The surviving holder of the current world.</summary>
+    public static DialogGUIController? instance
+    {
+        get => World.HasCurrent ? Held.Of(World.Current).Holder : null;
+        set => Held.Of(World.Current).Holder = value;
+    }
+
+    sealed class Held
+    {
+        public DialogGUIController? Holder;
+
+        public static Held Of(World world) => world.Local(static () => new Held());
+    }
     /// <summary>Authored reference, not used by the code.</summary>
     public GameObject? Other;
 
@@ -18,8 +29,9 @@ public sealed class DialogGUIController : Component
 
     protected override void Awake()
     {
-        if (instance == null || instance.gameObject.IsDestroyed || instance.world != world) instance = this;
-        else if (instance != this) Destroy(gameObject);
+        var held = Held.Of(world);
+        if (held.Holder == null || held.Holder.gameObject.IsDestroyed) held.Holder = this;
+        else if (held.Holder != this) Destroy(gameObject);
         world.DontDestroyOnLoad(gameObject);
     }
 

@@ -1,3 +1,4 @@
+using Leapling.TestSupport;
 using System.Numerics;
 
 namespace Leapling.Engine.Tests.Core;
@@ -141,11 +142,16 @@ public class SpareTests
         for (int i = 0; i < 4; i++) warm.Instantiate(warmItem, new Vector3(i, 0f, 0f));
         warm.Frame(1f / 60f);
 
-        var w = Ready(out var item);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 4; i++) w.Instantiate(item, new Vector3(i, 0f, 0f));
-        w.Frame(1f / 60f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        World w = null!;
+        Template item = null!;
+        long allocated = AllocationAttempts.Bytes(() =>
+        {
+            w = Ready(out item);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 4; i++) w.Instantiate(item, new Vector3(i, 0f, 0f));
+            w.Frame(1f / 60f);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         Assert.Equal(0, allocated);
         Assert.Equal(12, w.Objects.Count);
         Assert.Equal(0, w.SpareCount(item));

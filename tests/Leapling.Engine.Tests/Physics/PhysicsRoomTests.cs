@@ -1,3 +1,4 @@
+using Leapling.TestSupport;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -52,13 +53,18 @@ public class PhysicsRoomTests
         Stacks(warm);
         for (int i = 0; i < 500; i++) warm.Frame(GameClock.FixedStep);
 
-        var w = new World();
-        var boxes = Stacks(w);
-        w.Frame(GameClock.FixedStep);
+        World w = null!;
+        List<Rigidbody2D> boxes = null!;
+        long allocated = AllocationAttempts.Bytes(() =>
+        {
+            w = new World();
+            boxes = Stacks(w);
+            w.Frame(GameClock.FixedStep);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++) w.Frame(GameClock.FixedStep);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 500; i++) w.Frame(GameClock.FixedStep);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
         Assert.Equal(0, allocated);
         // they really landed, on the floor and on each other, and came to rest
@@ -98,12 +104,18 @@ public class PhysicsRoomTests
         Drop(warm);
         warm.Frame(GameClock.FixedStep);
 
-        var w = Level(out var boxes);
-        var dropped = Drop(w);
-        int bodies = w.Physics.BodyCount;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) w.Frame(GameClock.FixedStep);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        World w = null!;
+        List<Rigidbody2D> dropped = null!;
+        int bodies = 0;
+        long allocated = AllocationAttempts.Bytes(() =>
+        {
+            w = Level(out _);
+            dropped = Drop(w);
+            bodies = w.Physics.BodyCount;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 5; i++) w.Frame(GameClock.FixedStep);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(bodies + dropped.Count, w.Physics.BodyCount);

@@ -3,20 +3,11 @@ using Leapling.Engine.Storage;
 namespace Leapling.Game.Tests.Foundation;
 
 /// <summary>
-/// Tests that use the game state, the current preference store or the settings join this
-/// collection: they run one at a time, as the game does on its one thread.
+/// Base of the tests that use the game state, the current preference store or the settings: every
+/// test starts on an empty in-memory store and a game state not yet created, and leaves the
+/// settings as it found them. Each of those is the world's (or the test thread's), so such tests
+/// run in parallel like any other.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStateCollection
-{
-    public const string Name = "Game state";
-}
-
-/// <summary>
-/// Base of such tests: every test starts on an empty in-memory store and a game state not yet
-/// created, and leaves the settings as it found them.
-/// </summary>
-[Collection(GameStateCollection.Name)]
 public abstract class GameStateScope : IDisposable
 {
     readonly PreferenceStore previousStore = PreferenceStore.Current;

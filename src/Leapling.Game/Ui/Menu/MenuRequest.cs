@@ -1,3 +1,5 @@
+using Leapling.Engine;
+
 namespace Leapling.Game;
 
 /// <summary>
@@ -8,7 +10,13 @@ namespace Leapling.Game;
 public static class MenuRequest
 {
     /// <summary>Open the level selector in front when the menu starts next; read once.</summary>
-    public static bool OpenLevelSelector { get; set; }
+    public static bool OpenLevelSelector
+    {
+        get => s_openLevelSelector.Value;
+        set => s_openLevelSelector.Value = value;
+    }
+
+    static readonly WorldValue<bool> s_openLevelSelector = new(false);
 
     /// <summary>Reads and clears <see cref="OpenLevelSelector"/>.</summary>
     internal static bool TakeOpenLevelSelector()

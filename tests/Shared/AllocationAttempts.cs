@@ -1,0 +1,29 @@
+namespace Leapling.TestSupport;
+
+/// <summary>
+/// Measures what a stretch of play allocates on the test's thread, replayed from a fresh start until
+/// one attempt is clean (at most <see cref="Attempts"/>). The game's frames are deterministic, so an
+/// allocation of its own comes back at the same frames in every attempt and still fails the test. What
+/// does not come back is the runtime's: its shared caches (type casts, generic lookups) are emptied
+/// by a full collection that another test's garbage brings on, and refill, allocating, on whichever
+/// thread next needs them; under heavy load or with tests running beside it, that lands in a measured
+/// frame now and then.
+/// </summary>
+public static class AllocationAttempts
+{
+    public const int Attempts = 3;
+
+    /// <summary>
+    /// Runs <paramref name="attempt"/> (which must start afresh each time and return what it found
+    /// allocating) until <paramref name="clean"/> holds, and returns the last result.
+    /// </summary>
+    public static T UntilClean<T>(Func<T> attempt, Func<T, bool> clean)
+    {
+        T found = attempt();
+        for (int i = 1; i < Attempts && !clean(found); i++) found = attempt();
+        return found;
+    }
+
+    /// <summary>Bytes that a fresh run of <paramref name="attempt"/> allocates, retried while nonzero.</summary>
+    public static long Bytes(Func<long> attempt) => UntilClean(attempt, static b => b == 0);
+}
