@@ -36,7 +36,9 @@ public sealed class AdsController : Component
     static readonly WorldValue<bool> s_guidedFreeCoins = new(false), s_guidedSkipLevel = new(false), s_crossPromoReady = new(false);
 
     /// <summary>Makes the services for a new controller (tests put their own here).</summary>
-    public static Func<AdsController, AdsServices> ServicesFactory { get; set; } = DesktopServices.For;
+    public static Func<AdsController, AdsServices> ServicesFactory { get => s_servicesFactory.Value; set => s_servicesFactory.Value = value; }
+
+    static readonly WorldValue<Func<AdsController, AdsServices>> s_servicesFactory = new(DesktopServices.For);
 
     /// <summary>The services in use.</summary>
     public AdsServices? services { get; private set; }

@@ -28,7 +28,8 @@ public sealed class InterludeCard : Component
         "Stomp an enemy from above; a shell can be kicked.",
     };
 
-    static int s_nextTip;
+    // the tips take turns through the run (each world's own turn)
+    static readonly WorldValue<int> s_nextTip = new(0);
 
     Button? _continue;
     Text? _label;
@@ -56,7 +57,7 @@ public sealed class InterludeCard : Component
             ? "World " + (w + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ", level " + nextLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ahead"
             : "The journey is complete";
         ServiceScreen.Label("Ahead", panel, ahead, HudStyle.ButtonFontSize + 2f, HudStyle.Gold, new Vector2(480f, 36f), new Vector2(0f, 40f));
-        string tip = Tips[s_nextTip++ % Tips.Length];
+        string tip = Tips[s_nextTip.Value++ % Tips.Length];
         ServiceScreen.Label("Tip", panel, "Tip: " + tip, HudStyle.ButtonFontSize, HudStyle.Cream, new Vector2(470f, 70f), new Vector2(0f, -20f));
         card._continue = HudWidgets.TextButton("ContinueButton", panel, WaitPrefix + "2", new Vector2(260f, 46f), new Vector2(0f, -100f), card.CloseInterlude);
         card._continue.isCancel = true;
