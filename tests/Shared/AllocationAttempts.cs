@@ -24,6 +24,23 @@ public static class AllocationAttempts
         return found;
     }
 
+    /// <summary>
+    /// Runs <paramref name="count"/> frames through <paramref name="frame"/> and lists those that
+    /// allocated on this thread: the frame's number (read after it ran) and its bytes.
+    /// </summary>
+    public static List<(long frame, long bytes)> FramesThatAllocate(int count, Action frame, Func<long> frameNumber)
+    {
+        var found = new List<(long frame, long bytes)>();
+        for (int i = 0; i < count; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0) found.Add((frameNumber(), bytes));
+        }
+        return found;
+    }
+
     /// <summary>Bytes that a fresh run of <paramref name="attempt"/> allocates, retried while nonzero.</summary>
     public static long Bytes(Func<long> attempt) => UntilClean(attempt, static b => b == 0);
 }

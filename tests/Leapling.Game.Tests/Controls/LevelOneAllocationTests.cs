@@ -48,15 +48,11 @@ public class LevelOneAllocationTests : GameStateScope
             furthest = 0f;
             runner.World.Audio.Played += (_, clip, _) => { if (clip.name == "sounds/jumpNormalClip") jumps++; };
             runner.Run(WarmFrames);
-            var found = new List<(long frame, long bytes)>();
-            for (int i = WarmFrames; i < Frames; i++)
+            var found = AllocationAttempts.FramesThatAllocate(Frames - WarmFrames, () =>
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
                 runner.Frame();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (bytes != 0) found.Add((runner.FrameNumber, bytes));
                 furthest = MathF.Max(furthest, runner.Player!.transform.position.X);
-            }
+            }, () => runner.FrameNumber);
             runner.Stop();
             return found;
         }, static found => found.Count == 0);

@@ -35,14 +35,7 @@ public sealed class PlatformAllocationTests : GameStateScope
         {
             var runner = Start(Map, Script);
             runner.Run(warm);
-            var found = new List<(long frame, long bytes)>();
-            for (int i = warm; i < frames; i++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                runner.Frame();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (bytes != 0) found.Add((runner.FrameNumber, bytes));
-            }
+            var found = AllocationAttempts.FramesThatAllocate(frames - warm, runner.Frame, () => runner.FrameNumber);
             moving = runner.World.Objects.Count(o => o.GetComponent<MovingPlatformBase>() is { started: true });
             runner.Stop();
             return found;
