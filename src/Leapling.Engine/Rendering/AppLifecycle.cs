@@ -15,7 +15,13 @@ public static class AppLifecycle
     }
 
     /// <summary>True once the game asked to close (its Quit button); the host ends the run as if the window were closed.</summary>
-    public static bool QuitRequested { get; set; }
+    public static bool QuitRequested
+    {
+        get => s_quitRequested.Value;
+        set => s_quitRequested.Value = value;
+    }
+
+    static readonly WorldValue<bool> s_quitRequested = new(false);
 
     /// <summary>Asks the host to close the game.</summary>
     public static void RequestQuit() => QuitRequested = true;

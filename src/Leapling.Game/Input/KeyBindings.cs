@@ -50,8 +50,8 @@ public sealed class KeyBindings
 
     #region the bindings of the preference store
 
-    static KeyBindings? s_current;
-    static Engine.Storage.PreferenceStore? s_currentStore;
+    // the bindings last read and the store they were read from, the current world's
+    static readonly Engine.WorldValue<(Engine.Storage.PreferenceStore? store, KeyBindings? bindings)> s_read = new((null, null));
 
     /// <summary>The bindings of the current preference store, read once per store.</summary>
     public static KeyBindings Current
@@ -59,12 +59,13 @@ public sealed class KeyBindings
         get
         {
             var store = Engine.Storage.PreferenceStore.Current;
-            if (s_current == null || !ReferenceEquals(s_currentStore, store))
+            var (readFrom, bindings) = s_read.Value;
+            if (bindings == null || !ReferenceEquals(readFrom, store))
             {
-                s_current = Read();
-                s_currentStore = store;
+                bindings = Read();
+                s_read.Value = (store, bindings);
             }
-            return s_current;
+            return bindings;
         }
     }
 

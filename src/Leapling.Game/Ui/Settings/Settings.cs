@@ -16,7 +16,13 @@ public static class Settings
     public static readonly (int width, int height) DefaultWindowSize = (1280, 740);
 
     /// <summary>When the on-screen controls show (read by the HUD every frame, so kept here).</summary>
-    public static OnScreenControlsMode ControlsMode { get; private set; }
+    public static OnScreenControlsMode ControlsMode
+    {
+        get => s_controlsMode.Value;
+        private set => s_controlsMode.Value = value;
+    }
+
+    static readonly WorldValue<OnScreenControlsMode> s_controlsMode = new(default);
 
     /// <summary>Applies the saved settings to a new world and to the host's wishes.</summary>
     public static void ApplySaved(World world)
