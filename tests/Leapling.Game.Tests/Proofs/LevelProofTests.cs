@@ -33,6 +33,7 @@ public sealed class LevelProofTests : GameStateScope
         { 27, 150, "", "" },
         { 28, 150, "", "" },
         { 29, 150, "balloon", "clouds exit" },
+        { 31, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
     };
