@@ -50,6 +50,8 @@ public static class Legend
         ['m'] = ("enemies", [("1", "sea_bomb")], 0.5f, 0.5f),
         // a snowman with its cannon, firing to the left
         ['N'] = ("enemies", [("1", "snowman")], 0.5f, 0.5f),
+        // a spider hangs from its web with its lowest point at the cell's centre
+        ['q'] = ("enemies", [("1", "spider")], 0.5f, 0.5f),
         ['e'] = ("enemies", [("1", "bee")], 0.5f, 0.5f),
         ['j'] = ("enemies", [("1", "frog")], 0.5f, 0.5f),
         ['u'] = ("enemies", [("1", "bird")], 0.5f, 0.5f),

@@ -37,6 +37,7 @@ public sealed class LevelProofTests : GameStateScope
         { 31, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
+        { 43, 150, "", "" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
