@@ -66,8 +66,8 @@ public sealed class Forge
         if (Legend.Objects.TryGetValue(c, out var o))
         {
             Objects.Add(new MapObject(o.layer, x + o.dx, y + o.dy, 0, 0, o.props));
-            // a flying fish waits in the sea, so its cell is water too
-            if (c == FlyingFish) Back[x, y] = Tile.LiquidBody;
+            // a flying fish waits in the sea and a fireball in its lava, so their cells are liquid too
+            if (c is FlyingFish or Fireball) Back[x, y] = Tile.LiquidBody;
         }
         else if (Decoration.TryGetValue(c, out var d))
             Back[x, y] = DecorationTile(x, y, c, d);

@@ -30,7 +30,7 @@ public static class Legend
     public const char EnterPipe = '[', ExitPipe = '(';
     /// <summary>A sideways platform: 'p' followed by one '-' per cell of its travel to the right.</summary>
     public const char SidewaysPlatform = 'p', Travel = '-';
-    public const char FlyingFish = 'g';
+    public const char FlyingFish = 'g', Fireball = '!';
 
     public static bool IsSolid(char c) => Solid.Contains(c);
 
@@ -61,6 +61,8 @@ public static class Legend
         // the bosses of the castle levels stand on the cell's bottom edge
         ['W'] = ("enemies", [("1", "skeleton"), ("2", "1")], 0.5f, 1f),
         ['Y'] = ("enemies", [("1", "skeleton"), ("2", "2")], 0.5f, 1f),
+        // a jumping fireball leaps from its lava pit: only its column counts, its cell is drawn as lava
+        ['!'] = ("enemies", [("1", "fireball")], 0.5f, 0.5f),
         ['?'] = ("bonus_blocks", [("1", "coin")], 0.5f, 0.5f),
         ['M'] = ("bonus_blocks", [("1", "mush")], 0.5f, 0.5f),
         ['*'] = ("bonus_blocks", [("1", "star")], 0.5f, 0.5f),

@@ -38,6 +38,7 @@ public sealed class LevelProofTests : GameStateScope
         { 41, 150, "", "" },
         { 42, 150, "", "" },
         { 43, 150, "", "" },
+        { 61, 140, "", "" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
