@@ -59,9 +59,10 @@ static class KillChildSteps
     {
         int round = store.GetInt("round");
         long progress = round * 3L;
-        if (store.GetString("label") == "r" + round)
+        // a key not written yet is not done, even where its default matches (round 0's check is 0)
+        if (store.HasKey("label") && store.GetString("label") == "r" + round)
             progress++;
-        if (store.GetInt("check") == round * 7)
+        if (store.HasKey("check") && store.GetInt("check") == round * 7)
             progress++;
         return progress;
     }

@@ -62,8 +62,19 @@ public sealed class PreferenceStoreKillTests : IDisposable
         Assert.Equal(["prefs.json", "prefs.json.lock"], folder.Files());
     }
 
+    [Fact]
+    public void A_child_on_a_fresh_file_starts_from_the_first_step()
+    {
+        // round 0's check is 0, the default of a missing key: counted as written, the child skipped
+        // writing round 0's label, and a kill in the next steps left a state no writer could reach
+        (long acked, bool ready, string? trouble) = RunAndKill(0, "single", untilReady: true);
+        Assert.Null(trouble);
+        Assert.True(ready, "the child never said it was ready");
+        Assert.Equal(0, acked);
+    }
+
     /// <summary>Starts the child, kills it after <paramref name="delayMs"/>; returns the last step it printed.</summary>
-    (long Acked, bool Ready, string? Trouble) RunAndKill(int delayMs, string mode)
+    (long Acked, bool Ready, string? Trouble) RunAndKill(int delayMs, string mode, bool untilReady = false)
     {
         var info = new ProcessStartInfo(DotnetHost(), [ChildPath, folder.PrefsFile, mode])
         {
@@ -89,6 +100,8 @@ public sealed class PreferenceStoreKillTests : IDisposable
                 ready = true;
                 readyOrExited.Set();
             }
+            else if (untilReady)
+                return;
             else if (long.TryParse(e.Data, out long step))
                 acked = step;
             else
@@ -103,7 +116,7 @@ public sealed class PreferenceStoreKillTests : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         // count the delay from the moment the child is ready, except for the start-up kills
-        if (delayMs >= 5)
+        if (delayMs >= 5 || untilReady)
             readyOrExited.Wait(TimeSpan.FromSeconds(10));
         Thread.Sleep(delayMs);
         if (process.HasExited)
