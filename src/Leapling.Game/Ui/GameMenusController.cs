@@ -161,6 +161,8 @@ public partial class GameMenusController : Component
     {
         MainGUI?.SetActive(true);
         if (!StaticStrings.EnableOnScreenControls) ControlsGUI?.SetActive(false);
+        // the HUD's buttons show as the level runs: from this frame on Space and Enter jump, not press them
+        FocusNavigator.Of(world).suspended = Time.timeScale > 0f && !GUIActive;
     }
 
     public void HideGUIS() => GUIS?.SetActive(false);

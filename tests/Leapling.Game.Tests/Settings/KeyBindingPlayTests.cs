@@ -59,6 +59,18 @@ public sealed class KeyBindingPlayTests : GameStateScope
         Assert.Equal(jumps, Highest(rows) > -5f);
     }
 
+    // the level's first running frame: the HUD's buttons have just shown, and Space or Enter must
+    // reach the player, not press the pause button the keyboard's focus would pick first
+    [Theory]
+    [InlineData("SPACE", true)]
+    [InlineData("ENTER", false)]
+    public void A_key_in_the_first_frame_of_the_level_is_the_players_and_presses_no_button(string key, bool jumps)
+    {
+        var rows = Play("{}", $"0 key:{key} down\n30 key:{key} up\n", 90);
+        Assert.DoesNotContain(rows, r => r.GetProperty("events").EnumerateArray().Any(e => e.GetString() == "PauseGame"));
+        Assert.Equal(jumps, Highest(rows) > -5f);
+    }
+
     [Theory]
     [InlineData("{}", "RIGHT", true)]
     [InlineData("{\"KEYS_RIGHT\":\"D\"}", "RIGHT", false)]
