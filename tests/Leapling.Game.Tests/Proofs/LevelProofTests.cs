@@ -36,6 +36,7 @@ public sealed class LevelProofTests : GameStateScope
         { 28, 150, "", "" },
         { 29, 150, "balloon", "clouds exit" },
         { 31, 150, "", "" },
+        { 32, 150, "pipe enter", "pipe exit" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
         { 43, 150, "", "" },
