@@ -26,6 +26,7 @@ public sealed class LevelProofTests : GameStateScope
         { 11, 150, "", "" },
         { 12, 150, "", "" },
         { 13, 150, "", "" },
+        { 14, 150, "", "" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },
