@@ -41,6 +41,7 @@ public sealed class LevelProofTests : GameStateScope
         { 41, 150, "", "" },
         { 42, 150, "", "" },
         { 43, 150, "", "" },
+        { 44, 150, "", "" },
         { 61, 140, "", "" },
     };
 
