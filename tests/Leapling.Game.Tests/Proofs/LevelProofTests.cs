@@ -27,6 +27,7 @@ public sealed class LevelProofTests : GameStateScope
         { 12, 150, "", "" },
         { 13, 150, "", "" },
         { 14, 150, "", "" },
+        { 15, 140, "balloon", "clouds exit" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },
