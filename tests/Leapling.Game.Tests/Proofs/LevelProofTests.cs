@@ -39,6 +39,7 @@ public sealed class LevelProofTests : GameStateScope
         { 29, 150, "balloon", "clouds exit" },
         { 31, 150, "", "" },
         { 32, 150, "pipe enter", "pipe exit" },
+        { 33, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
         { 43, 150, "", "" },
