@@ -28,6 +28,7 @@ public sealed class LevelProofTests : GameStateScope
         { 13, 150, "", "" },
         { 14, 150, "", "" },
         { 15, 140, "balloon", "clouds exit" },
+        { 16, 150, "", "" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
         { 23, 150, "balloon", "clouds exit" },
