@@ -243,7 +243,10 @@ internal sealed class GameWindow : IDisposable
     {
         var view = ViewLayout.Fit(sw, sh, World.MainCamera?.aspect ?? ViewAspect);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // the clear paints the camera's colour (next to free), so the scene draws no quad of it
+        var clear = SceneRenderer.ClearColour(World);
+        Raylib.ClearBackground(new Raylib_cs.Color(clear.R, clear.G, clear.B, clear.A));
+        _scene!.Letterbox(view, sw, sh);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         bool drewWorld = _scene!.Draw(World, view);
         if (drewWorld && _overlay!.ShowColliders) _scene.DrawColliders(World);

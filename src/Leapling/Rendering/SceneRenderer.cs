@@ -53,13 +53,11 @@ internal sealed class SceneRenderer
         _order.Build(world);
         float alpha = world.Clock.InterpolationAlpha;
         var items = _order.Items;
-        // the camera's colour shows only where no opaque picture covers the view
-        if (!Covered(items, alpha))
-        {
-            var bg = Color32.From(cam.backgroundColor);
-            Quads.Opaque(bg.A == 255);
+        // the camera's colour shows only where no opaque picture covers the view; an opaque one
+        // came with the window's clear
+        var bg = Color32.From(cam.backgroundColor);
+        if (bg.A != 255 && !Covered(items, alpha))
             Quads.Rect(Quads.White, view.X, view.Y, view.X + view.Width, view.Y + view.Height, 0, 0, 1, 1, bg);
-        }
         for (int i = 0; i < items.Length; i++)
         {
             var r = items[i];
@@ -112,6 +110,31 @@ internal sealed class SceneRenderer
                 if (_spanX0[i] <= reach && _spanX1[i] > reach) { reach = _spanX1[i]; grew = true; }
         }
         return reach >= _maxX;
+    }
+
+    /// <summary>
+    /// The colour the window is cleared to before a frame: the main camera's when it is opaque (the
+    /// view then needs no quad of it), else black.
+    /// </summary>
+    public static Color32 ClearColour(World world)
+    {
+        var cam = world.MainCamera;
+        if (cam == null || cam.gameObject.IsDestroyed) return Black;
+        var bg = Color32.From(cam.backgroundColor);
+        return bg.A == 255 ? bg : Black;
+    }
+
+    private static readonly Color32 Black = new(0, 0, 0, 255);
+
+    /// <summary>Paints the window outside the view black (after a clear to the camera's colour).</summary>
+    public void Letterbox(ViewLayout view, int sw, int sh)
+    {
+        Quads.Opaque(true);
+        if (view.Y > 0) Quads.Rect(Quads.White, 0, 0, sw, view.Y, 0, 0, 1, 1, Black);
+        if (view.Y + view.Height < sh) Quads.Rect(Quads.White, 0, view.Y + view.Height, sw, sh, 0, 0, 1, 1, Black);
+        if (view.X > 0) Quads.Rect(Quads.White, 0, view.Y, view.X, view.Y + view.Height, 0, 0, 1, 1, Black);
+        if (view.X + view.Width < sw) Quads.Rect(Quads.White, view.X + view.Width, view.Y, sw, view.Y + view.Height, 0, 0, 1, 1, Black);
+        Quads.Opaque(false);
     }
 
     /// <summary>Outlines every enabled box collider (solid green, triggers yellow).</summary>
