@@ -45,6 +45,7 @@ public sealed class LevelProofTests : GameStateScope
         { 42, 150, "", "" },
         { 43, 150, "", "" },
         { 44, 150, "", "" },
+        { 45, 150, "", "" },
         { 61, 140, "", "" },
     };
 
