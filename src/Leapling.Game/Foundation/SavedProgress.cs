@@ -332,10 +332,7 @@ public static class SavedProgress
     /// <summary>Logs one warning about a preference key, the first time only (per store).</summary>
     public static void WarnOnce(string key, string what)
     {
-        var warned = WarnedKeys.GetOrCreateValue(Store);
-        lock (warned)
-            if (!warned.Add(key)) return;
-        Log.Warn($"Preference \"{key}\": {what}");
+        if (FirstWarningFor(key)) Log.Warn($"Preference \"{key}\": {what}");
     }
 
     #endregion
@@ -374,10 +371,15 @@ public static class SavedProgress
 
     static void WarnWrongKind(string key, string what, string reads)
     {
+        if (FirstWarningFor(key)) Log.Warn($"Preference \"{key}\" holds {what}; it reads as {reads}");
+    }
+
+    // true the first time a key of the current store is warned about
+    static bool FirstWarningFor(string key)
+    {
         var warned = WarnedKeys.GetOrCreateValue(Store);
         lock (warned)
-            if (!warned.Add(key)) return;
-        Log.Warn($"Preference \"{key}\" holds {what}; it reads as {reads}");
+            return warned.Add(key);
     }
 
     static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
