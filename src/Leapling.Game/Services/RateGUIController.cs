@@ -19,10 +19,10 @@ public sealed class RateGUIController : Component
 
     protected override void Awake()
     {
-        SetLabel(text, StaticStrings.RateDialogText);
-        SetLabel(okButton, StaticStrings.RateDialogOkText);
-        SetLabel(laterButton, StaticStrings.RateDialogLaterText);
-        SetLabel(neverButton, StaticStrings.RateDialogNeverText);
+        HudWidgets.SetLabel(text, StaticStrings.RateDialogText);
+        HudWidgets.SetLabel(okButton, StaticStrings.RateDialogOkText);
+        HudWidgets.SetLabel(laterButton, StaticStrings.RateDialogLaterText);
+        HudWidgets.SetLabel(neverButton, StaticStrings.RateDialogNeverText);
     }
 
     public void OpenStore()
@@ -44,12 +44,6 @@ public sealed class RateGUIController : Component
     {
         gui?.SetActive(false);
         GameTrace.Note("rate panel closed");
-    }
-
-    static void SetLabel(GameObject? o, string label)
-    {
-        var t = o?.GetComponent<Text>() ?? o?.GetComponentInChildren<Text>(true);
-        if (t != null) t.text = label;
     }
 
     /// <summary>Builds the hidden rate panel under <paramref name="parent"/>.</summary>

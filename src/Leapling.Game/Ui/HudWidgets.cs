@@ -106,4 +106,11 @@ public static class HudWidgets
         }
         return null;
     }
+
+    /// <summary>Writes <paramref name="text"/> into a label object: its own text, or a child's (a button's label).</summary>
+    public static void SetLabel(GameObject? label, string text)
+    {
+        var t = label?.GetComponent<Text>() ?? label?.GetComponentInChildren<Text>(true);
+        if (t != null) t.text = text;
+    }
 }

@@ -17,10 +17,10 @@ public sealed class CookiesGUIController : Component
 
     protected override void Awake()
     {
-        SetLabel(TitleText, StaticStrings.cookiesDialogTitle);
-        SetLabel(messageText, StaticStrings.cookiesDialogMessage);
-        SetLabel(okButton, StaticStrings.cookiesOkButton);
-        SetLabel(readmoreButton, StaticStrings.cookiesReadMoreButton);
+        HudWidgets.SetLabel(TitleText, StaticStrings.cookiesDialogTitle);
+        HudWidgets.SetLabel(messageText, StaticStrings.cookiesDialogMessage);
+        HudWidgets.SetLabel(okButton, StaticStrings.cookiesOkButton);
+        HudWidgets.SetLabel(readmoreButton, StaticStrings.cookiesReadMoreButton);
     }
 
     public void OpenBrowserAndReadMore()
@@ -30,11 +30,4 @@ public sealed class CookiesGUIController : Component
     }
 
     public void CloseDialog() => gui?.SetActive(false);
-
-    // a label object carries its text itself or on a child (a button's label)
-    private static void SetLabel(GameObject? label, string value)
-    {
-        var t = label?.GetComponent<Text>() ?? label?.GetComponentInChildren<Text>(true);
-        if (t != null) t.text = value;
-    }
 }
