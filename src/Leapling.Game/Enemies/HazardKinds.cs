@@ -32,8 +32,8 @@ public static class HazardKinds
     /// <summary>Flies at a steady speed, untouched by gravity and walls.</summary>
     static readonly WalkRule Flying = new() { movementVelocity = BirdSpeed, isKinematic = true, collidesWithOtherEnemies = false };
 
-    /// <summary>Nothing kills it: a stomp or a touch hurts the player, a star does nothing.</summary>
-    static readonly StompRule Harmful = new() { isKillableByStomp = false, isKillableWhenPlayerProtectedByStar = false };
+    /// <summary>Nothing kills it: a stomp or a touch hurts the player, a star does nothing (the fireball's rule).</summary>
+    static readonly StompRule Harmful = StompRule.Burns;
 
     /// <summary>A hazard nothing kills, standing where it is placed (its map point is its middle or its bolt).</summary>
     static readonly EnemyKind Fixed = new()
