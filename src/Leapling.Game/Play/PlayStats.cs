@@ -24,7 +24,7 @@ public sealed class PlayStats
 
     long _frames, _measured, _bytes, _most, _allocating, _before, _tick0, _wall0;
     readonly long[] _listFrame = new long[Listed], _listBytes = new long[Listed];
-    long[] _ticks = new long[4096];
+    readonly FrameTimes _times = new();
     TimeSpan _cpu0, _cpu, _thread0, _thread;
     double _wall;
 
@@ -62,8 +62,8 @@ public sealed class PlayStats
         long tick = Stopwatch.GetTimestamp() - _tick0;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _before;
         if (++_frames <= WarmFrames) return;
-        if (_measured == _ticks.Length) Array.Resize(ref _ticks, _ticks.Length * 2); // outside the measured frames
-        _ticks[_measured++] = tick;
+        _times.Add(tick);
+        _measured++;
         _bytes += bytes;
         if (bytes > 0)
         {
@@ -89,14 +89,7 @@ public sealed class PlayStats
         _wall = Stopwatch.GetElapsedTime(_wall0).TotalSeconds;
     }
 
-    double Percentile(double p)
-    {
-        if (_measured == 0) return 0;
-        var sorted = _ticks.AsSpan(0, (int)_measured).ToArray();
-        Array.Sort(sorted);
-        int i = Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1);
-        return sorted[i] / (double)Stopwatch.Frequency;
-    }
+    double Percentile(double p) => _times.Percentile(p) / (double)Stopwatch.Frequency;
 
     /// <summary>One line for the console, and one listing the first allocating frames (frame from the run's start: bytes).</summary>
     public string Report()

@@ -14,7 +14,7 @@ internal sealed class WindowStats
     /// <summary>Frames of the first second, left out of the times.</summary>
     public const int WarmFrames = 60;
 
-    private long[] _ticks = new long[4096];
+    private readonly Leapling.Game.FrameTimes _times = new();
     private long _frames, _measured, _last;
     private TimeSpan _cpu0;
     private long _wall0;
@@ -27,8 +27,8 @@ internal sealed class WindowStats
         if (_frames == WarmFrames) { _cpu0 = Environment.CpuUsage.TotalTime; _wall0 = now; }
         else if (_frames > WarmFrames)
         {
-            if (_measured == _ticks.Length) Array.Resize(ref _ticks, _ticks.Length * 2);
-            _ticks[_measured++] = now - _last;
+            _times.Add(now - _last);
+            _measured++;
         }
         _last = now;
     }
@@ -42,10 +42,8 @@ internal sealed class WindowStats
         {
             cpuMs = (Environment.CpuUsage.TotalTime - _cpu0).TotalMilliseconds / _measured;
             wall = Stopwatch.GetElapsedTime(_wall0).TotalSeconds;
-            var sorted = _ticks.AsSpan(0, (int)_measured).ToArray();
-            Array.Sort(sorted);
-            median = Ms(sorted[(sorted.Length - 1) / 2]);
-            p99 = Ms(sorted[Math.Clamp((int)Math.Ceiling(0.99 * sorted.Length) - 1, 0, sorted.Length - 1)]);
+            median = Ms(_times.Percentile(0.5));
+            p99 = Ms(_times.Percentile(0.99));
         }
         return string.Format(inv,
             "window stats: {0} frames drawn; the {1} after the first second in {2:F3} s: frame time median {3:F2} ms, 99th percentile {4:F2} ms, " +
