@@ -41,6 +41,7 @@ public sealed class LevelProofTests : GameStateScope
         { 31, 150, "", "" },
         { 32, 150, "pipe enter", "pipe exit" },
         { 33, 150, "", "" },
+        { 37, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
         { 43, 150, "", "" },
