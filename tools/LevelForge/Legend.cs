@@ -63,6 +63,8 @@ public static class Legend
         ['Y'] = ("enemies", [("1", "skeleton"), ("2", "2")], 0.5f, 1f),
         // a jumping fireball leaps from its lava pit: only its column counts, its cell is drawn as lava
         ['!'] = ("enemies", [("1", "fireball")], 0.5f, 0.5f),
+        // a saw spins in place about the cell's centre
+        ['$'] = ("enemies", [("1", "saw")], 0.5f, 0.5f),
         ['?'] = ("bonus_blocks", [("1", "coin")], 0.5f, 0.5f),
         ['M'] = ("bonus_blocks", [("1", "mush")], 0.5f, 0.5f),
         ['*'] = ("bonus_blocks", [("1", "star")], 0.5f, 0.5f),

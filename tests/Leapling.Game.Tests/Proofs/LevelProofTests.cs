@@ -48,6 +48,7 @@ public sealed class LevelProofTests : GameStateScope
         { 44, 150, "", "" },
         { 45, 150, "", "" },
         { 61, 140, "", "" },
+        { 62, 120, "pipe enter", "pipe exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
