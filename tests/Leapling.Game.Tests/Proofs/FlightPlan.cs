@@ -19,7 +19,7 @@ namespace Leapling.Game.Tests.Proofs;
 /// <para>Actions: <c>+KEY</c> / <c>-KEY</c> press or release a key (left, right, down, jump,
 /// fire); <c>run</c> = +right +fire; <c>walk</c> = +right −fire; <c>stop</c> releases left, right
 /// and fire; <c>jump N</c> presses jump on the ground and holds it N frames (1 is a tap);
-/// <c>squat</c> taps down while standing still; <c>swim</c> is a stroke (a tap of jump at any
+/// <c>squat</c> taps down while standing still; <c>shoot</c> taps fire (one bullet with the flower's power); <c>swim</c> is a stroke (a tap of jump at any
 /// height, in the water); <c>wait</c> does nothing (a step that only waits).</para>
 /// </summary>
 sealed class FlightPlan
@@ -78,6 +78,7 @@ sealed class FlightPlan
                     case "squat": step.Actions.Add(new("squat", "down", 2)); break;
                     case "wait": step.Actions.Add(new("wait", "", 0)); break;
                     case "swim": step.Actions.Add(new("swim", "jump", 2)); break;
+                    case "shoot": step.Actions.Add(new("shoot", "fire", 2)); break;
                     case "jump":
                         if (i + 1 >= words.Length || !int.TryParse(words[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                             throw new FormatException($"line {lineNo}: \"jump\" needs the frames to hold it");

@@ -38,6 +38,7 @@ public sealed class LevelProofTests : GameStateScope
         { 27, 150, "", "" },
         { 28, 150, "", "" },
         { 29, 150, "balloon", "clouds exit" },
+        { 30, 150, "", "" },
         { 31, 150, "", "" },
         { 32, 150, "pipe enter", "pipe exit" },
         { 33, 150, "", "" },

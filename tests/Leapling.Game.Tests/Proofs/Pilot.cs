@@ -102,10 +102,12 @@ sealed class Pilot
         {
             // a key released in this frame goes down in the next; a jump starts from the ground with
             // the key up, a squat from a standstill, a stroke in the water
-            if (a.Name is "press" or "jump" or "squat" or "swim" && ReleasedAt(a.Key) >= frame) return false;
+            if (a.Name is "press" or "jump" or "squat" or "swim" or "shoot" && ReleasedAt(a.Key) >= frame) return false;
             if (a.Name == "jump" && (p.feetContact == 0 || held.Contains("jump") || !airborneSinceJump || p.isEnteringBonus)) return false;
             if (a.Name == "squat" && (!Still(p) || held.Contains("down"))) return false;
             if (a.Name == "swim" && (!p.isSwimming || held.Contains("jump") || p.isEnteringBonus)) return false;
+            // a shot is a new press of fire: not while it is held to run
+            if (a.Name == "shoot" && held.Contains("fire")) return false;
         }
         return true;
     }
@@ -206,7 +208,7 @@ sealed class Pilot
                 Set(a.Key, true, frame);
                 releases.Add((frame + a.Frames, a.Key));
                 break;
-            case "squat" or "swim":
+            case "squat" or "swim" or "shoot":
                 Set(a.Key, true, frame);
                 releases.Add((frame + a.Frames, a.Key));
                 break;
