@@ -11,6 +11,9 @@ namespace Leapling.TestSupport;
 /// </summary>
 public static class AllocationAttempts
 {
+    /// <summary>The collection of every test that counts allocations (see <see cref="AllocationMeasurements"/>).</summary>
+    public const string Collection = "Allocation measurements";
+
     public const int Attempts = 3;
 
     /// <summary>
@@ -44,3 +47,12 @@ public static class AllocationAttempts
     /// <summary>Bytes that a fresh run of <paramref name="attempt"/> allocates, retried while nonzero.</summary>
     public static long Bytes(Func<long> attempt) => UntilClean(attempt, static b => b == 0);
 }
+
+/// <summary>
+/// The tests that count allocations run in this collection: alone, after every other test of their
+/// assembly. Run beside other tests, a measured frame now and then allocated a few kilobytes that
+/// never came back alone, not even under heavy load: the process-wide caches of the runtime (casts,
+/// generic lookups) that other threads keep filling refill or grow on whichever thread next misses.
+/// </summary>
+[CollectionDefinition(AllocationAttempts.Collection, DisableParallelization = true)]
+public sealed class AllocationMeasurements;

@@ -21,6 +21,17 @@ public sealed partial class World
     /// <summary>True when a world has been made current.</summary>
     public static bool HasCurrent => s_current != null;
 
+    /// <summary>
+    /// Leaves this thread as new: no world current, and no value of a <see cref="WorldValue{T}"/> set
+    /// outside a world, so the next world made here starts from every value's initial. For a test
+    /// runner's thread that ran another game before.
+    /// </summary>
+    public static void ForgetThread()
+    {
+        s_current = null;
+        ThreadValues = null;
+    }
+
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new(64);

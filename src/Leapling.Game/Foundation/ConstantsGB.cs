@@ -9,7 +9,7 @@ namespace Leapling.Game;
 /// </summary>
 public static class ConstantsGB
 {
-    /// <summary>Every level open in the selector (each world's own switch).</summary>
+    /// <summary>Every level open in the selector (each world's own switch, as is the network below).</summary>
     public static bool UnlockAllLevels { get => s_unlockAll.Value; internal set => s_unlockAll.Value = value; }
 
     static readonly WorldValue<bool> s_unlockAll = new(false);
@@ -36,7 +36,9 @@ public static class ConstantsGB
     public const int REWARD_TYPE_FREE_COINS = 0;
     public const int REWARD_TYPE_SKIP_LEVEL = 1;
     /// <summary>0 = every network, 1 = only ours, 2 = only a network this game does not carry (no interstitials).</summary>
-    public static int ADS_TYPE { get; internal set; } = 0;
+    public static int ADS_TYPE { get => s_adsType.Value; internal set => s_adsType.Value = value; }
+
+    static readonly WorldValue<int> s_adsType = new(0);
 
     // links and identifiers (ours)
     public const string RATE_URL = "https://leapling.example/store/leapling";

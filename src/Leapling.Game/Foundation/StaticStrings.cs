@@ -6,7 +6,7 @@ namespace Leapling.Game;
 /// The game's balance, its wording and the names of its saved keys. Read directly by name where
 /// needed. The numbers and switches are configuration: fixed before the first level starts (the
 /// host or a test may set them, the game never does); the texts and key names never change. The
-/// switches that are set (the level count, the frame rate, the controls and cookies switches) are
+/// switches that are set (the level count, the frame rate, the controls, cookies and rate switches) are
 /// each world's own, so a test's setting never reaches a game running beside it.
 /// </summary>
 public static class StaticStrings
@@ -18,7 +18,7 @@ public static class StaticStrings
     public static int TargetFrameRate { get => s_targetFrameRate.Value; internal set => s_targetFrameRate.Value = value; }
     public static int TimeForLevel { get; internal set; } = 400;
     public static int PlayHurryUpSoundWhenTime { get; internal set; } = 50;
-    public static bool EnableRateDialog { get; internal set; } = false;
+    public static bool EnableRateDialog { get => s_rateDialog.Value; internal set => s_rateDialog.Value = value; }
     public static int ShowRateDialogEvery { get; internal set; } = 5;
     public static int LevelsCount { get => s_levelsCount.Value; internal set => s_levelsCount.Value = value; }
 
@@ -26,6 +26,7 @@ public static class StaticStrings
     static readonly WorldValue<int> s_targetFrameRate = new(60);
     static readonly WorldValue<int> s_levelsCount = new(80);
     static readonly WorldValue<bool> s_cookiesDialog = new(false);
+    static readonly WorldValue<bool> s_rateDialog = new(false);
 
     // coin shop and reward
     public static int StorePriceCoinsRewardForWatchVideo { get; internal set; } = 50;

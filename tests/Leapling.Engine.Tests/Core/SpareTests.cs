@@ -7,6 +7,7 @@ namespace Leapling.Engine.Tests.Core;
 /// Template instances built ahead (spares): handed out by Instantiate, they live exactly as instances
 /// built at that moment, and handing one out allocates nothing.
 /// </summary>
+[Collection(AllocationAttempts.Collection)]
 public class SpareTests
 {
     private sealed class Recorder : Component

@@ -46,4 +46,22 @@ public class WorldValueTests
         Assert.Equal("changed", Folder.Value);
         World.Current = next;
     }
+
+    [Fact]
+    public void A_thread_forgotten_starts_its_next_world_from_the_initial_values()
+    {
+        // what a test that ran on this thread before leaves behind
+        Folder.Value = "left over";
+        var old = new World();
+        Folder.Value = "left over in the world";
+
+        World.ForgetThread();
+        Assert.False(World.HasCurrent);
+        Assert.Equal("shipped", Folder.Value);
+        new World();
+        Assert.Equal("shipped", Folder.Value);
+        // the old world keeps its own
+        World.Current = old;
+        Assert.Equal("left over in the world", Folder.Value);
+    }
 }

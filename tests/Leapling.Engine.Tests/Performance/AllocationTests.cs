@@ -2,6 +2,7 @@ using Leapling.TestSupport;
 
 namespace Leapling.Engine.Tests.Performance;
 
+[Collection(AllocationAttempts.Collection)]
 public class AllocationTests
 {
     [Fact]

@@ -12,6 +12,7 @@ namespace Leapling.Engine.Tests.Physics;
 /// The room the physics adapter makes ahead in Aether's growing buffers: contacts that appear in
 /// play allocate nothing, and a world with the room moves exactly as one where Aether grows them itself.
 /// </summary>
+[Collection(AllocationAttempts.Collection)]
 public class PhysicsRoomTests
 {
     // a floor of 160 boxes and 12 columns of 6 tumbling boxes dropped on it, a little off-centre

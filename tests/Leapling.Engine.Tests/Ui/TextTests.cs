@@ -1,8 +1,10 @@
 using Leapling.Engine.Ui;
+using Leapling.TestSupport;
 
 namespace Leapling.Engine.Tests.Ui;
 
 /// <summary>A label's counter text written into its own buffer: what it reads back, and what it costs.</summary>
+[Collection(AllocationAttempts.Collection)]
 public class TextTests
 {
     static Text Label()

@@ -10,6 +10,7 @@ namespace Leapling.Game.Tests.Controls;
 /// and forth with jumps. Once the level is warm no frame allocates, the HUD's time, score and
 /// coin counters and the frame-rate readout included.
 /// </summary>
+[Collection(AllocationAttempts.Collection)]
 public class LevelOneAllocationTests : GameStateScope
 {
     static string Here([System.Runtime.CompilerServices.CallerFilePath] string here = "") => Path.GetDirectoryName(here)!;

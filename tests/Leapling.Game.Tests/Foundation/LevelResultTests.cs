@@ -176,20 +176,15 @@ public sealed class LevelResultTests : GameStateScope
         Store.SetString("COINS", "480");
         Store.SetInt("PLAYER_STATE", 3);
         Store.SetInt("POINTS2", 900);
-        var logged = new List<string>();
-        void Listen(Engine.Diagnostics.LogLevel _, string m) { lock (logged) logged.Add(m); }
-        Engine.Diagnostics.Log.MessageLogged += Listen;
-        try
+        string[] warnings;
+        using (var log = new ThreadLog())
         {
             Assert.Equal(0, SavedProgress.SavedCoins);
             Assert.Equal(0, SavedProgress.SavedCoins);
             Assert.False(SavedProgress.TryGetCarriedLifes(1, out _));
             Assert.Equal(1, SavedProgress.RecordLevelResult(level: 2, score: 100, maxScore: 4000, coins: 0).Stars);
+            warnings = log.Messages().Where(m => m.StartsWith("Preference \"", StringComparison.Ordinal)).ToArray();
         }
-        finally { Engine.Diagnostics.Log.MessageLogged -= Listen; }
-
-        string[] warnings;
-        lock (logged) warnings = logged.Where(m => m.StartsWith("Preference \"", StringComparison.Ordinal)).ToArray();
         Assert.True(warnings.Length == 2, string.Join(" | ", warnings));
         Assert.Contains(warnings, m => m.Contains("\"COINS\""));
         Assert.Contains(warnings, m => m.Contains("\"PLAYER_STATE\""));

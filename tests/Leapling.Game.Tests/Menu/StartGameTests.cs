@@ -1,6 +1,7 @@
 using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
 using Leapling.Engine.Ui;
+using Leapling.Game.Tests.Foundation;
 
 namespace Leapling.Game.Tests.Menu;
 
@@ -180,10 +181,7 @@ public sealed class StartGameTests : MenuScope
     [Fact]
     public void More_games_asks_first_and_yes_opens_the_publishers_page()
     {
-        var logged = new List<string>();
-        void Listen(LogLevel _, string m) => logged.Add(m);
-        Log.MessageLogged += Listen;
-        try
+        using (var log = new ThreadLog())
         {
             var menu = Open();
             menu.Tap(menu.Find("MenuCanvas/MenuGUI/Buttons/MoreGamesButton"));
@@ -195,9 +193,8 @@ public sealed class StartGameTests : MenuScope
 
             menu.Tap(box.buttons[0].gameObject);
             Assert.Equal(new[] { ConstantsGB.DEV_STORE_LINK }, Links_.Opened);
-            Assert.Contains("Yes MORE!", logged);
+            Assert.Contains("Yes MORE!", log.Messages());
         }
-        finally { Log.MessageLogged -= Listen; }
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Leapling.TestSupport;
 namespace Leapling.Game.Tests.Platforms;
 
 /// <summary>A level of forty moving platforms of every kind: once it runs, no frame allocates.</summary>
+[Collection(AllocationAttempts.Collection)]
 public sealed class PlatformAllocationTests : GameStateScope
 {
     static string Here([System.Runtime.CompilerServices.CallerFilePath] string here = "") => Path.GetDirectoryName(here)!;

@@ -95,4 +95,18 @@ public sealed class PlayAutomationTests : GameStateScope
         Assert.Contains(rows.Skip(level), r => Events(r).Contains("LevelStarted"));
         Assert.True(rows[^1].TryGetProperty("x", out _));
     }
+
+    sealed class NextTest : GameStateScope;
+
+    [Fact]
+    public void A_menu_run_after_a_test_that_left_the_selector_requested_on_its_thread_starts_at_the_main_menu()
+    {
+        // what the finish of the last level leaves on the thread of the test that played it
+        MenuRequest.OpenLevelSelector = true;
+        using (new NextTest())
+        {
+            var rows = Play("5 click ShowLevelSelectGUI\n", 20, menu: true);
+            Assert.True(RowWith(rows, "click ShowLevelSelectGUI") >= 0, "the selector was open before the click");
+        }
+    }
 }

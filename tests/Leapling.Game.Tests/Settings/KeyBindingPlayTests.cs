@@ -15,8 +15,7 @@ public sealed class KeyBindingPlayTests : GameStateScope
     internal static List<JsonElement> Play(string prefsJson, string inputs, int frames, List<string>? warnings = null)
     {
         var dir = Directory.CreateTempSubdirectory("leapling-keys-");
-        void Warned(LogLevel level, string message) { if (level == LogLevel.Warn) warnings?.Add(message); }
-        Log.MessageLogged += Warned;
+        var log = new ThreadLog();
         try
         {
             var prefs = Path.Combine(dir.FullName, "prefs.json");
@@ -35,7 +34,8 @@ public sealed class KeyBindingPlayTests : GameStateScope
         }
         finally
         {
-            Log.MessageLogged -= Warned;
+            log.Dispose();
+            warnings?.AddRange(log.Messages(LogLevel.Warn));
             dir.Delete(true);
         }
     }
