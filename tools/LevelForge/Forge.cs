@@ -50,6 +50,7 @@ public sealed class Forge
             case ExitPipe: Ground[x, y] = Tile.PipeOutTopLeft; break;
             case ')': Ground[x, y] = Tile.PipeOutTopRight; return;
             case Spikes: Ground[x, y] = Tile.SpikesUp; return;
+            case Chain: Ground[x, y] = Tile.HardBlock; break;
         }
         // pipe mouths: the marker is the middle of the pipe's top edge
         if (c == EnterPipe) { Objects.Add(new MapObject("hidden_bonus_level", x + 1, y, 0, 0, ("1", "enter"))); return; }

@@ -6,7 +6,7 @@ namespace Leapling.Game.Tests.Level;
 /// <summary>The maps of world 1 as they ship: the level conventions and what the set must cover.</summary>
 public sealed class ShippedMapsTests : GameStateScope
 {
-    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 37, 62];
+    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 37, 51, 62];
 
     public static TheoryData<int> Levels => new(ShippedLevels);
 
@@ -74,21 +74,39 @@ public sealed class ShippedMapsTests : GameStateScope
         var ground = map.GetObjects("physics").Where(o => o.Bounds.Y + o.Bounds.Height >= 20 && o.Bounds.X < mainEnd)
             .OrderBy(o => o.Bounds.X).ToList();
         Assert.Equal(0f, ground[0].Bounds.X);
-        // a wider pit has a sideways deck that travels from its near edge to its far one
+        // a wider pit has a sideways deck that travels from its near edge to its far one, or is
+        // crossed on stepping stones (crumbling blocks, falling decks) with no open stretch wider than a short pit
         var decks = map.GetObjects("platform_horizontal");
+        var stones = map.GetObjects("stand_destroy_blocks").Select(b => (from: b.Bounds.X - 0.5f, to: b.Bounds.X + 0.5f))
+            .Concat(map.GetObjects("platform_gravity").Select(d => (from: d.Bounds.X, to: d.Bounds.X + PlatformTemplates.Size.X)))
+            .OrderBy(s => s.from).ToList();
         for (var i = 1; i < ground.Count; i++)
         {
             var from = ground[i - 1].Bounds.X + ground[i - 1].Bounds.Width;
             var gap = ground[i].Bounds.X - from;
             if (gap > 3f && decks.Any(d => d.Bounds.X <= from + 1f && d.Bounds.X + LevelLayers.WholeNumber(d.GetPropertyValue("1")) + PlatformTemplates.Size.X >= ground[i].Bounds.X - 1f))
                 continue;
-            Assert.InRange(gap, 0f, 3f);
+            Assert.InRange(WidestOpenStretch(from, ground[i].Bounds.X, stones), 0f, 3f);
         }
         if (IsCastle(level)) return;
         var poleX = map.GetObjects("finish")[0].Bounds.X;
         var stairs = map.GetObjects("physics").Where(o => o.Bounds.X > poleX - 14 && o.Bounds.X < poleX && o.Bounds.Y + o.Bounds.Height <= 17).ToList();
         Assert.True(stairs.Count >= 4, $"level {level} has {stairs.Count} steps before the flag");
         Assert.Contains(stairs, s => s.Bounds.Y <= 12);
+    }
+
+    // the widest part of [from, to) that no stepping stone covers
+    static float WidestOpenStretch(float from, float to, List<(float from, float to)> stones)
+    {
+        var widest = 0f;
+        var at = from;
+        foreach (var (a, b) in stones)
+        {
+            if (b <= at || a >= to) continue;
+            widest = MathF.Max(widest, a - at);
+            at = MathF.Max(at, b);
+        }
+        return MathF.Max(widest, to - at);
     }
 
     [Theory, MemberData(nameof(Levels))]

@@ -48,6 +48,7 @@ public sealed class LevelProofTests : GameStateScope
         { 43, 150, "", "" },
         { 44, 150, "", "" },
         { 45, 150, "", "" },
+        { 51, 140, "", "" },
         { 61, 140, "", "" },
         { 62, 120, "pipe enter", "pipe exit" },
     };
