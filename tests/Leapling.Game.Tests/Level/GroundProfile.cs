@@ -26,8 +26,12 @@ sealed class GroundProfile
     public readonly List<Pit> Pits = new();
     public readonly List<Step> Steps = new();
 
-    /// <summary>The profile of columns 0 to <paramref name="end"/> (exclusive).</summary>
-    public GroundProfile(IEnumerable<TmxObject> physics, int end)
+    /// <summary>
+    /// The profile of columns 0 to <paramref name="end"/> (exclusive). Stepping stones (cells given
+    /// by column and map row) stand in for the ground of a pit column they lie over: the crossing
+    /// is then judged stone by stone.
+    /// </summary>
+    public GroundProfile(IEnumerable<TmxObject> physics, int end, IEnumerable<(int x, int row)>? stones = null)
     {
         var solid = new bool[end, Rows];
         foreach (var box in physics)
@@ -42,6 +46,8 @@ sealed class GroundProfile
             while (top > 0 && solid[x, top - 1]) top--;
             Heights[x] = GroundRow - top;
         }
+        foreach (var (x, row) in stones ?? [])
+            if (x >= 0 && x < end && Heights[x] == null) Heights[x] = GroundRow - row;
         for (var x = 1; x < end; x++)
         {
             if (Heights[x] is not { } here) continue;
@@ -55,5 +61,15 @@ sealed class GroundProfile
             while (start > 0 && Heights[start - 1] == null) start--;
             if (start > 0) Pits.Add(new Pit(start, x - start, here - Heights[start - 1]!.Value));
         }
+    }
+
+    /// <summary>The cells a map's crumbling blocks and falling decks cover: one cell a block, a deck's width of cells.</summary>
+    public static IEnumerable<(int x, int row)> SteppingStones(TmxMap map)
+    {
+        foreach (var b in map.GetObjects("stand_destroy_blocks"))
+            yield return ((int)b.Bounds.X, (int)b.Bounds.Y);
+        foreach (var d in map.GetObjects("platform_gravity"))
+            for (var i = 0; i < (int)PlatformTemplates.Size.X; i++)
+                yield return ((int)d.Bounds.X + i, (int)d.Bounds.Y);
     }
 }

@@ -29,7 +29,8 @@ public sealed class MapJumpFitTests : GameStateScope
 
         var map = LevelBuild.Build(Path.Combine(RepoFiles.Maps, MapLoader.MapFileName(level))).TiledMap!;
         var poleX = ShippedMapsTests.EndX(map);
-        var ground = new GroundProfile(map.GetObjects("physics"), poleX);
+        // a pit crossed on crumbling blocks or falling decks is judged from stone to stone
+        var ground = new GroundProfile(map.GetObjects("physics"), poleX, GroundProfile.SteppingStones(map));
         // the staircase before a pole (a castle level ends at its boss instead)
         if (map.GetObjects("finish").Count > 0) Assert.NotEmpty(ground.Steps);
 

@@ -6,12 +6,12 @@ namespace Leapling.Game.Tests.Level;
 /// <summary>The maps of world 1 as they ship: the level conventions and what the set must cover.</summary>
 public sealed class ShippedMapsTests : GameStateScope
 {
-    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 37, 51, 62];
+    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 37, 51, 52, 62];
 
     public static TheoryData<int> Levels => new(ShippedLevels);
 
     // the levels with a bonus area, by kind
-    static readonly Dictionary<int, string> BonusKinds = new() { [2] = "under", [3] = "water", [4] = "cloud", [6] = "under", [8] = "water", [15] = "cloud", [22] = "under", [23] = "cloud", [24] = "water", [26] = "water", [29] = "cloud", [32] = "under", [62] = "under" };
+    static readonly Dictionary<int, string> BonusKinds = new() { [2] = "under", [3] = "water", [4] = "cloud", [6] = "under", [8] = "water", [15] = "cloud", [22] = "under", [23] = "cloud", [24] = "water", [26] = "water", [29] = "cloud", [32] = "under", [52] = "water", [62] = "under" };
 
     static string BonusKind(int level) => BonusKinds.GetValueOrDefault(level, "");
 
@@ -77,16 +77,14 @@ public sealed class ShippedMapsTests : GameStateScope
         // a wider pit has a sideways deck that travels from its near edge to its far one, or is
         // crossed on stepping stones (crumbling blocks, falling decks) with no open stretch wider than a short pit
         var decks = map.GetObjects("platform_horizontal");
-        var stones = map.GetObjects("stand_destroy_blocks").Select(b => (from: b.Bounds.X - 0.5f, to: b.Bounds.X + 0.5f))
-            .Concat(map.GetObjects("platform_gravity").Select(d => (from: d.Bounds.X, to: d.Bounds.X + PlatformTemplates.Size.X)))
-            .OrderBy(s => s.from).ToList();
+        var stones = GroundProfile.SteppingStones(map).Select(c => c.x).ToHashSet();
         for (var i = 1; i < ground.Count; i++)
         {
             var from = ground[i - 1].Bounds.X + ground[i - 1].Bounds.Width;
             var gap = ground[i].Bounds.X - from;
             if (gap > 3f && decks.Any(d => d.Bounds.X <= from + 1f && d.Bounds.X + LevelLayers.WholeNumber(d.GetPropertyValue("1")) + PlatformTemplates.Size.X >= ground[i].Bounds.X - 1f))
                 continue;
-            Assert.InRange(WidestOpenStretch(from, ground[i].Bounds.X, stones), 0f, 3f);
+            Assert.InRange(WidestOpenStretch((int)from, (int)ground[i].Bounds.X, stones), 0, 3);
         }
         if (IsCastle(level)) return;
         var poleX = map.GetObjects("finish")[0].Bounds.X;
@@ -95,18 +93,16 @@ public sealed class ShippedMapsTests : GameStateScope
         Assert.Contains(stairs, s => s.Bounds.Y <= 12);
     }
 
-    // the widest part of [from, to) that no stepping stone covers
-    static float WidestOpenStretch(float from, float to, List<(float from, float to)> stones)
+    // the widest run of columns in [from, to) that no stepping stone covers
+    static int WidestOpenStretch(int from, int to, HashSet<int> stones)
     {
-        var widest = 0f;
-        var at = from;
-        foreach (var (a, b) in stones)
+        int widest = 0, run = 0;
+        for (var x = from; x < to; x++)
         {
-            if (b <= at || a >= to) continue;
-            widest = MathF.Max(widest, a - at);
-            at = MathF.Max(at, b);
+            run = stones.Contains(x) ? 0 : run + 1;
+            widest = Math.Max(widest, run);
         }
-        return MathF.Max(widest, to - at);
+        return widest;
     }
 
     [Theory, MemberData(nameof(Levels))]

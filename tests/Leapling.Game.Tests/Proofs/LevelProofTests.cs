@@ -49,6 +49,7 @@ public sealed class LevelProofTests : GameStateScope
         { 44, 150, "", "" },
         { 45, 150, "", "" },
         { 51, 140, "", "" },
+        { 52, 130, "pipe enter", "pipe exit" },
         { 61, 140, "", "" },
         { 62, 120, "pipe enter", "pipe exit" },
     };
