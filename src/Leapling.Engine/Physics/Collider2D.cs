@@ -10,6 +10,8 @@ public abstract class Collider2D : Component
     internal int Id;
     internal override void TakeCreationOrder() => Id = world.NextColliderId();
     internal AetherFixture? Fixture;
+    /// <summary>The collider's last fixture, off every body: reused for its next box.</summary>
+    internal AetherFixture? Spare;
     internal object? BuiltOn;
     internal Vector2 B0, B1, B2, B3;
     internal bool BuiltTrigger;

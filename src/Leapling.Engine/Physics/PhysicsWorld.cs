@@ -80,7 +80,16 @@ public sealed partial class PhysicsWorld
     internal void MarkDirty() => _dirty = true;
 
     internal void Register(Rigidbody2D rb) { _bodies.Add(rb); _dirty = true; }
-    internal void Register(Collider2D c) { _colliders.Add(c); _dirty = true; }
+    internal void Register(Collider2D c)
+    {
+        _colliders.Add(c);
+        // made with the collider, which is made with its object: a collider first switched on in
+        // play (a mushroom out of its block) then takes this one instead of allocating a fixture
+        c.Spare ??= new Fixture(s_spareShape);
+        _dirty = true;
+    }
+
+    private static readonly PolygonShape s_spareShape = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
 
     internal void Unregister(Rigidbody2D rb)
     {
@@ -114,6 +123,8 @@ public sealed partial class PhysicsWorld
         {
             var body = c.Fixture.Body;
             if (body != null) body.Remove(c.Fixture);
+            // kept off any body, for the collider's next box
+            c.Spare = c.Fixture;
             c.Fixture = null;
         }
         c.BuiltOn = null;
@@ -280,7 +291,9 @@ public sealed partial class PhysicsWorld
             }
             else if (_implicitStatics.Remove(c, out var stale))
             {
-                c.Fixture = null; c.BuiltOn = null; c.SyncedStamp = -1;
+                // the fixture comes off first, so that the collider keeps it for when it is back
+                RemoveFixture(c);
+                c.SyncedStamp = -1;
                 _aether.Remove(stale);
             }
             if (body == null) { RemoveFixture(c); continue; }
@@ -308,11 +321,22 @@ public sealed partial class PhysicsWorld
                 && SameQuad(c, p0, p1, p2, p3))
                 continue;
 
-            RemoveFixture(c);
             _scratch[0] = Safe(p0, p1, p2, p3, 0); _scratch[1] = Safe(p0, p1, p2, p3, 1);
             _scratch[2] = Safe(p0, p1, p2, p3, 2); _scratch[3] = Safe(p0, p1, p2, p3, 3);
-            var shape = new PolygonShape(new Vertices(_scratch), 1f);
-            var f = body.CreateFixture(shape);
+            // the collider's own fixture takes the new box where it can: a new one allocates
+            Fixture f;
+            var old = c.Fixture ?? c.Spare;
+            if (old != null && FixtureReuse.Reshape(old, _scratch))
+            {
+                body.Add(old);
+                f = old;
+            }
+            else
+            {
+                RemoveFixture(c);
+                f = body.CreateFixture(new PolygonShape(new Vertices(_scratch), 1f));
+            }
+            c.Spare = null;
             FixtureBuilds++;
             f.IsSensor = false;
             f.Friction = c.friction;
