@@ -94,9 +94,11 @@ public sealed class PlayRunner
             _trace = new PlayTraceWriter(trace) { TraceObjects = traceObjects };
             world.Audio.Played += _trace.OnPlayed;
             Engine.Ui.MessageBox.Opened += _dialog;
-            GameTrace.Record(_trace.Events);
             world.AfterFixedStep += WriteStep;
         }
+        // the world starts with the thread's values, which may hold the recording of a run that
+        // was never stopped: this run records into its own trace or nowhere
+        GameTrace.Record(_trace?.Events);
     }
 
     /// <summary>Keys of the input script.</summary>

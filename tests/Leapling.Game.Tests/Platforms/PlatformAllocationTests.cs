@@ -23,10 +23,16 @@ public sealed class PlatformAllocationTests : GameStateScope
         return runner!;
     }
 
-    [Fact]
-    public void Forty_moving_platforms_allocate_nothing_per_frame_after_the_first_second()
+    // an earlier run on the test's thread may have left its trace recording there (a test that
+    // failed before stopping its run): a run without a trace must not collect into it
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Forty_moving_platforms_allocate_nothing_per_frame_after_the_first_second(bool recordingLeftOnTheThread)
     {
         const int frames = 18 * 60, warm = 60;
+        var left = new List<string>();
+        if (recordingLeftOnTheThread) GameTrace.Record(left);
         var first = Start(Map, Script);
         first.Run(frames); // compiles every path the run takes
         first.Stop();
@@ -42,7 +48,9 @@ public sealed class PlatformAllocationTests : GameStateScope
             return found;
         }, static found => found.Count == 0);
 
+        GameTrace.Record(null);
         Assert.True(allocating.Count == 0, "frames that allocated (frame: bytes): " + string.Join(", ", allocating.Select(a => $"{a.frame}: {a.bytes}")));
         Assert.Equal(40, moving);
+        Assert.Empty(left);
     }
 }
