@@ -56,7 +56,8 @@ public sealed class AudioSystem
     }
 
     private float _musicVolume = 1f, _soundVolume = 1f;
-    private readonly List<AudioSource> _playing = new();
+    // room for every source of a busy level playing at once: a sound starting in play never grows it
+    private readonly List<AudioSource> _playing = new(64);
 
     /// <summary>Volume of the music channel (0..1): sources marked <see cref="AudioSource.isMusic"/> play at their volume times this.</summary>
     public float MusicVolume

@@ -117,6 +117,12 @@ public abstract class Component
     // timed sequences
     /// <summary>Starts a timed sequence; it runs at once until its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => world.Coroutines.Start(this, routine);
+    /// <summary>
+    /// Starts a timed sequence that nobody stops or waits for by its handle (it still ends with
+    /// <see cref="StopAllCoroutines"/> and with its object): its bookkeeping is reused, so starting
+    /// one allocates nothing beyond the routine itself.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => world.Coroutines.Run(this, routine);
     /// <summary>Stops a running sequence.</summary>
     public void StopCoroutine(Coroutine? routine) { if (routine != null) world.Coroutines.Stop(routine); }
     /// <summary>Stops every sequence this component started.</summary>

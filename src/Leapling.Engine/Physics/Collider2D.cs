@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 using AetherFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Leapling.Engine;
@@ -10,8 +12,14 @@ public abstract class Collider2D : Component
     internal int Id;
     internal override void TakeCreationOrder() => Id = world.NextColliderId();
     internal AetherFixture? Fixture;
-    /// <summary>The collider's last fixture, off every body: reused for its next box.</summary>
-    internal AetherFixture? Spare;
+    /// <summary>
+    /// The collider's fixture while off every body, reused for its next box. The first is made with
+    /// the component (with its object, or with a template's instance built ahead), so that a collider
+    /// first switched on in play, a mushroom out of its block, allocates nothing.
+    /// </summary>
+    internal AetherFixture? Spare = new(s_spareShape);
+
+    private static readonly PolygonShape s_spareShape = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
     internal object? BuiltOn;
     internal Vector2 B0, B1, B2, B3;
     internal bool BuiltTrigger;

@@ -80,16 +80,7 @@ public sealed partial class PhysicsWorld
     internal void MarkDirty() => _dirty = true;
 
     internal void Register(Rigidbody2D rb) { _bodies.Add(rb); _dirty = true; }
-    internal void Register(Collider2D c)
-    {
-        _colliders.Add(c);
-        // made with the collider, which is made with its object: a collider first switched on in
-        // play (a mushroom out of its block) then takes this one instead of allocating a fixture
-        c.Spare ??= new Fixture(s_spareShape);
-        _dirty = true;
-    }
-
-    private static readonly PolygonShape s_spareShape = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
+    internal void Register(Collider2D c) { _colliders.Add(c); _dirty = true; }
 
     internal void Unregister(Rigidbody2D rb)
     {

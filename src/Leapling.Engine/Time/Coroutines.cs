@@ -32,18 +32,44 @@ public sealed class WaitUntil
 /// <summary>A running timed sequence.</summary>
 public sealed class Coroutine
 {
-    internal readonly Component Owner;
-    internal readonly Stack<IEnumerator> Stack = new();
+    internal Component Owner;
+    // the routine, and the nested routines it yielded (made only when one nests)
+    private IEnumerator? _routine;
+    private Stack<IEnumerator>? _nested;
     internal double WakeScaled = double.NegativeInfinity;
     internal double WakeReal = double.NegativeInfinity;
     internal Func<bool>? Until;
     internal Coroutine? WaitingFor;
     internal long ResumeFrame;
+    /// <summary>Started without a handle: back to the runner's spares once done.</summary>
+    internal bool Spare;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        _routine = routine;
+    }
+
+    /// <summary>Starts over as a new sequence of <paramref name="owner"/> running <paramref name="routine"/>.</summary>
+    internal void Reuse(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        _routine = routine;
+        _nested?.Clear();
+        WakeScaled = WakeReal = double.NegativeInfinity;
+        Until = null;
+        WaitingFor = null;
+        ResumeFrame = 0;
+        IsDone = false;
+    }
+
+    internal int Depth => _routine == null ? 0 : 1 + (_nested?.Count ?? 0);
+    internal IEnumerator Top => _nested is { Count: > 0 } ? _nested.Peek() : _routine!;
+    internal void Push(IEnumerator nested) => (_nested ??= new Stack<IEnumerator>(4)).Push(nested);
+    internal void Pop()
+    {
+        if (_nested is { Count: > 0 }) _nested.Pop();
+        else _routine = null;
     }
 
     /// <summary>True once the sequence has ended or was stopped.</summary>
@@ -56,10 +82,19 @@ public sealed class CoroutineRunner
     private readonly GameClock _clock;
     private readonly List<Coroutine> _running = new(32);
 
-    internal CoroutineRunner(GameClock clock) => _clock = clock;
+    internal CoroutineRunner(GameClock clock)
+    {
+        _clock = clock;
+        // a few made with the world: the first sequences started in play take these
+        for (int i = 0; i < SparesAhead; i++) _spares.Push(new Coroutine(null!, null!) { Spare = true, IsDone = true });
+    }
+
+    private const int SparesAhead = 16;
 
     /// <summary>Number of running sequences.</summary>
     public int Count => _running.Count;
+
+    private readonly Stack<Coroutine> _spares = new(32);
 
     internal Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -67,6 +102,24 @@ public sealed class CoroutineRunner
         Advance(c);
         if (!c.IsDone) _running.Add(c);
         return c;
+    }
+
+    /// <summary>Starts a sequence nobody holds a handle of: its bookkeeping is reused once it ends.</summary>
+    internal void Run(Component owner, IEnumerator routine)
+    {
+        Coroutine c;
+        if (_spares.Count > 0) { c = _spares.Pop(); c.Reuse(owner, routine); }
+        else c = new Coroutine(owner, routine) { Spare = true };
+        Advance(c);
+        if (!c.IsDone) _running.Add(c);
+        else Release(c);
+    }
+
+    private void Release(Coroutine c)
+    {
+        c.Reuse(null!, null!);
+        c.IsDone = true;
+        _spares.Push(c);
     }
 
     internal void Stop(Coroutine c) => c.IsDone = true;
@@ -92,7 +145,15 @@ public sealed class CoroutineRunner
             if (!Ready(c)) continue;
             Advance(c);
         }
-        _running.RemoveAll(static c => c.IsDone);
+        // the ended ones leave in place, in order; those without a handle go back to the spares
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var c = _running[i];
+            if (!c.IsDone) { _running[kept++] = c; continue; }
+            if (c.Spare) Release(c);
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private bool Ready(Coroutine c)
@@ -111,13 +172,13 @@ public sealed class CoroutineRunner
         c.WakeReal = double.NegativeInfinity;
         c.Until = null;
         c.WaitingFor = null;
-        while (c.Stack.Count > 0)
+        while (c.Depth > 0)
         {
             if (c.IsDone) return;
-            var top = c.Stack.Peek();
+            var top = c.Top;
             if (!top.MoveNext())
             {
-                c.Stack.Pop();
+                c.Pop();
                 continue;
             }
             switch (top.Current)
@@ -143,7 +204,7 @@ public sealed class CoroutineRunner
                     c.ResumeFrame = _clock.frameCount + 1;
                     return;
                 case IEnumerator nested:
-                    c.Stack.Push(nested);
+                    c.Push(nested);
                     continue;
                 default:
                     c.ResumeFrame = _clock.frameCount + 1;

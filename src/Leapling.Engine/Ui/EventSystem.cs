@@ -15,7 +15,8 @@ public sealed class EventSystem
 {
     private static readonly ConditionalWeakTable<World, EventSystem> s_systems = new();
 
-    private readonly List<Canvas> _canvases = new();
+    // room for the game's canvases and the dialogs made in play, so that opening one never grows it
+    private readonly List<Canvas> _canvases = new(32);
     private readonly List<Graphic> _graphics = new();
     private readonly Dictionary<int, PointerState> _pointers = new();
     private bool _orderDirty;

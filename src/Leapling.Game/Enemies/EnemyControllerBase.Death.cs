@@ -75,21 +75,51 @@ public partial class EnemyControllerBase
         AddKillScore();
         if (dieSprites.Count > 1)
         {
-            StartCoroutine(DieAnimationLong());
+            // the enemy's own routine, started over; a second death while it still runs gets its own
+            if (dieFrames == null || dieFrames.Running) dieFrames = new DieFrames(this);
+            dieFrames.Restart();
+            RunCoroutine(dieFrames);
             return;
         }
         if (dieSprites.Count == 1) render.sprite = dieSprites[0];
         if (gameObject.activeInHierarchy && fadeOut) StartCoroutine(FadeOut());
     }
 
-    IEnumerator DieAnimationLong()
+    DieFrames? dieFrames;
+
+    /// <summary>
+    /// The death frames one after another, each shown for <see cref="animationSpeed"/>, then the enemy
+    /// removed (unless it stays): a routine kept by the enemy and started over at each death, so
+    /// that a death allocates nothing.
+    /// </summary>
+    sealed class DieFrames(EnemyControllerBase enemy) : IEnumerator
     {
-        for (int i = 0; i < dieSprites.Count; i++)
+        int frame;
+
+        /// <summary>Started and not yet at its end (or stopped before it).</summary>
+        public bool Running { get; private set; }
+
+        public void Restart() { frame = -1; Running = true; }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            render.sprite = dieSprites[i];
-            yield return Wait(ref dieFrameWait, animationSpeed);
+            if (!Running) return false;
+            frame++;
+            if (frame < enemy.dieSprites.Count)
+            {
+                enemy.render.sprite = enemy.dieSprites[frame];
+                Current = Wait(ref enemy.dieFrameWait, enemy.animationSpeed);
+                return true;
+            }
+            Running = false;
+            Current = null;
+            if (!enemy.dontDestroyWhenDie) enemy.DisableEnemy();
+            return false;
         }
-        if (!dontDestroyWhenDie) DisableEnemy();
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     IEnumerator FadeOut()

@@ -92,6 +92,7 @@ public partial class EnemyControllerBase : Component
         decreaseLifeAnimationAction = DecreaseLifeAnimation;
         Wait(ref dieFrameWait, animationSpeed);
         Wait(ref fadeOutWait, waitSecondsToAnimateDie);
+        if (dieSprites.Count > 1) dieFrames = new DieFrames(this);
 
         rigid = GetComponent<Rigidbody2D>()!;
         render = GetComponent<SpriteRenderer>()!;

@@ -269,4 +269,58 @@ public class FrameLoopTests
         Assert.True(again.IsDone);
         Assert.Equal(new[] { "begin" }, s.Log);
     }
+
+    // a routine kept and started over, as a component keeps one to start it without allocating
+    private sealed class Ticks(int frames) : IEnumerator
+    {
+        int left;
+        public int Count;
+        public void Restart() => left = frames;
+        public object? Current => null;
+        public bool MoveNext() { if (left == 0) return false; left--; Count++; return true; }
+        public void Reset() => Restart();
+    }
+
+    [Fact]
+    public void Sequences_started_without_a_handle_run_alike_and_reuse_their_bookkeeping()
+    {
+        var w = new World();
+        var go = new GameObject("seq");
+        var s = go.AddComponent<Sequencer>();
+        s.RunCoroutine(s.Outer());
+        Assert.Equal(new[] { "begin" }, s.Log);
+        w.RunFor(0.5f);
+        Assert.Equal(new[] { "begin", "inner", "after inner" }, s.Log);
+        s.Go = true;
+        w.RunFor(0.1f);
+        Assert.Equal(new[] { "begin", "inner", "after inner", "after until", "short", "end" }, s.Log);
+
+        // stopped with its object: the bookkeeping it leaves is not resumed by the next sequence
+        s.Log.Clear();
+        s.Go = false;
+        s.RunCoroutine(s.Outer());
+        go.SetActive(false);
+        go.SetActive(true);
+        var ticks = new Ticks(5);
+        ticks.Restart();
+        s.RunCoroutine(ticks);
+        w.RunFor(0.5f);
+        Assert.Equal(new[] { "begin" }, s.Log);
+        Assert.Equal(5, ticks.Count);
+        Assert.Equal(0, w.Coroutines.Count);
+
+        long allocated = Leapling.TestSupport.AllocationAttempts.Bytes(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 40; i++)
+            {
+                ticks.Restart();
+                s.RunCoroutine(ticks);
+                w.Frame(1f / 60f);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        Assert.Equal(0, allocated);
+        Assert.True(ticks.Count >= 5 + 40);
+    }
 }

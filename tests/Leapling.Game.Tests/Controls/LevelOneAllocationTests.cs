@@ -21,11 +21,15 @@ public class LevelOneAllocationTests : GameStateScope
     // the start, the first jumps and the mushroom block's release fall in the first 3 s
     const int WarmFrames = 3 * 60;
 
-    static PlayRunner Start()
+    // the benchmark's minute: the mushroom out of its block (a collider switched on for the first
+    // time), enemies stomped (a box turned into a falling trigger, the death frames), sounds at once
+    static readonly string BenchScript = Path.Combine(Here(), "..", "..", "..", "bench", "inputs", "level01-60s.txt");
+
+    static PlayRunner Start(string? script = null)
     {
         GameManager.DiscardInstance();
         PlayRunner.UsePrefs(null);
-        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = Map, InputsPath = Script }, null, out var error);
+        var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = Map, InputsPath = script ?? Script }, null, out var error);
         Assert.Null(error);
         Assert.NotNull(GameManager.Instance.gameMenusController);
         return runner;
@@ -70,5 +74,32 @@ public class LevelOneAllocationTests : GameStateScope
         Assert.Equal("Score:\n" + GameManager.Instance.score, GameMenusController.TextOf(hud.ScoreText));
         Assert.Equal("Coins:\n" + GameManager.Instance.coins, GameMenusController.TextOf(hud.CoinsText));
         Assert.True(GameManager.Instance.score > 0);
+    }
+
+    [Fact]
+    public void The_benchmark_minute_on_level_one_allocates_nothing_after_the_first_second()
+    {
+        const int frames = 60 * 60, warm = 60;
+        var first = Start(BenchScript);
+        first.Run(frames);
+        first.Stop();
+
+        var heard = new HashSet<string>();
+        PlayRunner runner = null!;
+        var allocating = AllocationAttempts.UntilClean(() =>
+        {
+            runner = Start(BenchScript);
+            heard.Clear();
+            runner.Run(warm);
+            runner.World.Audio.Played += (_, clip, _) => heard.Add(clip.name);
+            var found = AllocationAttempts.FramesThatAllocate(frames - warm, runner.Frame, () => runner.FrameNumber);
+            runner.Stop();
+            return found;
+        }, static found => found.Count == 0);
+
+        Assert.True(allocating.Count == 0, "frames that allocated (frame: bytes): " + string.Join(", ", allocating.Select(a => $"{a.frame}: {a.bytes}")));
+        Assert.False(runner.Player!.isDead);
+        Assert.Contains("sounds/mushroomAppearClip", heard);
+        Assert.Contains("sounds/enemyStompClip", heard);
     }
 }
