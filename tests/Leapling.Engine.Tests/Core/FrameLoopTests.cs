@@ -245,29 +245,38 @@ public class FrameLoopTests
         }
     }
 
-    [Fact]
-    public void Sequences_nest_wait_on_conditions_and_stop_with_their_object()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // started without a handle: run alike
+    public void Sequences_nest_wait_on_conditions_and_stop_with_their_object(bool withHandle)
     {
         var w = new World();
         var go = new GameObject("seq");
         var s = go.AddComponent<Sequencer>();
-        var c = s.StartCoroutine(s.Outer());
+        Coroutine? Begin()
+        {
+            if (withHandle) return s.StartCoroutine(s.Outer());
+            s.RunCoroutine(s.Outer());
+            return null;
+        }
+        var c = Begin();
         Assert.Equal(new[] { "begin" }, s.Log);
         w.RunFor(0.5f);
         Assert.Equal(new[] { "begin", "inner", "after inner" }, s.Log);
         s.Go = true;
         w.RunFor(0.1f);
         Assert.Equal(new[] { "begin", "inner", "after inner", "after until", "short", "end" }, s.Log);
-        Assert.True(c.IsDone);
+        if (c != null) Assert.True(c.IsDone);
 
         s.Log.Clear();
         s.Go = false;
-        var again = s.StartCoroutine(s.Outer());
+        var again = Begin();
         go.SetActive(false);
         go.SetActive(true);
         w.RunFor(0.5f);
-        Assert.True(again.IsDone);
+        if (again != null) Assert.True(again.IsDone);
         Assert.Equal(new[] { "begin" }, s.Log);
+        Assert.Equal(0, w.Coroutines.Count);
     }
 
     // a routine kept and started over, as a component keeps one to start it without allocating
@@ -282,22 +291,13 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Sequences_started_without_a_handle_run_alike_and_reuse_their_bookkeeping()
+    public void Sequences_started_without_a_handle_reuse_their_bookkeeping()
     {
         var w = new World();
         var go = new GameObject("seq");
         var s = go.AddComponent<Sequencer>();
-        s.RunCoroutine(s.Outer());
-        Assert.Equal(new[] { "begin" }, s.Log);
-        w.RunFor(0.5f);
-        Assert.Equal(new[] { "begin", "inner", "after inner" }, s.Log);
-        s.Go = true;
-        w.RunFor(0.1f);
-        Assert.Equal(new[] { "begin", "inner", "after inner", "after until", "short", "end" }, s.Log);
 
         // stopped with its object: the bookkeeping it leaves is not resumed by the next sequence
-        s.Log.Clear();
-        s.Go = false;
         s.RunCoroutine(s.Outer());
         go.SetActive(false);
         go.SetActive(true);
