@@ -50,6 +50,7 @@ public sealed class LevelProofTests : GameStateScope
         { 45, 150, "", "" },
         { 51, 140, "", "" },
         { 52, 130, "pipe enter", "pipe exit" },
+        { 53, 140, "", "" },
         { 61, 140, "", "" },
         { 62, 120, "pipe enter", "pipe exit" },
     };
