@@ -43,6 +43,7 @@ public sealed class Forge
         {
             case Legend.Ground: Ground[x, y] = GroundTile(x, y); return;
             case Hard: Ground[x, y] = Tile.HardBlock; return;
+            case Chain or LongChain: Ground[x, y] = Tile.HardBlock; break;
             case Cloud: Ground[x, y] = RunTile(x, y, Tile.CloudLeft, Tile.CloudMiddle, Tile.CloudRight, Tile.CloudSingle); return;
             case Pipe: Ground[x, y] = PipeColumn(x, y) == 0 ? Tile.PipeBodyLeft : Tile.PipeBodyRight; return;
             case EnterPipe or '{': Ground[x, y] = Tile.PipeInTopLeft; break;
@@ -50,7 +51,6 @@ public sealed class Forge
             case ExitPipe: Ground[x, y] = Tile.PipeOutTopLeft; break;
             case ')': Ground[x, y] = Tile.PipeOutTopRight; return;
             case Spikes: Ground[x, y] = Tile.SpikesUp; return;
-            case Chain: Ground[x, y] = Tile.HardBlock; break;
         }
         // pipe mouths: the marker is the middle of the pipe's top edge
         if (c == EnterPipe) { Objects.Add(new MapObject("hidden_bonus_level", x + 1, y, 0, 0, ("1", "enter"))); return; }

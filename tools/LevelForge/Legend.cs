@@ -25,12 +25,14 @@ public static class Legend
         public const int InnerTopBoth = 64, SpikesUp = 68;
     }
 
-    public const string Solid = "#H=[](){}|l";
+    public const string Solid = "#H=[](){}|l%";
     public const char Ground = '#', Hard = 'H', Cloud = '=', Pipe = '|', Spikes = '^', Obstacle = 'x', CloudsExit = 'X';
     public const char EnterPipe = '[', ExitPipe = '(';
     /// <summary>A sideways platform: 'p' followed by one '-' per cell of its travel to the right.</summary>
     public const char SidewaysPlatform = 'p', Travel = '-';
-    public const char FlyingFish = 'g', Fireball = '!', Chain = 'l';
+    public const char FlyingFish = 'g', Fireball = '!';
+    /// <summary>A chain (short, long) turns about its bolt in a hard block: the cell is solid and drawn as one.</summary>
+    public const char Chain = 'l', LongChain = '%';
 
     public static bool IsSolid(char c) => Solid.Contains(c);
 
@@ -58,6 +60,7 @@ public static class Legend
         ['V'] = ("enemies", [("1", "fblock")], 0.5f, 0.5f),
         // a chain turns about its bolt, the middle of a hard block drawn in its cell
         ['l'] = ("enemies", [("1", "chain")], 0.5f, 0.5f),
+        ['%'] = ("enemies", [("1", "chain2")], 0.5f, 0.5f),
         ['O'] = ("enemies", [("1", "octopus")], 0.5f, 0.5f),
         ['J'] = ("enemies", [("1", "sea_fish")], 0.5f, 0.5f),
         // the bosses of the castle levels stand on the cell's bottom edge

@@ -13,6 +13,8 @@ namespace Leapling.Game.Tests.Proofs;
 /// <c>enemy &lt;= 5</c> (a live enemy at most 5 units ahead, near the player's height),
 /// <c>enemy &lt;= 5 by 90</c> (the same, or at x 90 at the latest, should that enemy be gone),
 /// <c>clear 190..200</c> (no live enemy between those x, at any height),
+/// <c>open 60..68</c> (no live enemy's box reaches into that stretch at the player's height: a chain's bar
+/// swung up, a fireball down in its lava) and <c>shut 60..68</c> (one does),
 /// <c>deck 40..42</c> (the left end of a moving platform between those x, its deck level with the feet
 /// or a little above them and not rising);
 /// <c>repeat N</c> is no condition but does the step N times, each waiting for the others again.</para>
@@ -107,7 +109,7 @@ sealed class FlightPlan
             return new Condition(words[0], 0, line);
         if (words.Length == 2 && words[0] == "after" && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
             return new Condition("after", frames, line);
-        var clear = System.Text.RegularExpressions.Regex.Match(part, @"^(clear|deck)\s+(-?[0-9.]+)\.\.(-?[0-9.]+)$");
+        var clear = System.Text.RegularExpressions.Regex.Match(part, @"^(clear|deck|open|shut)\s+(-?[0-9.]+)\.\.(-?[0-9.]+)$");
         if (clear.Success && float.TryParse(clear.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var from)
             && float.TryParse(clear.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var to) && from <= to)
             return new Condition(clear.Groups[1].Value, from, line, to);

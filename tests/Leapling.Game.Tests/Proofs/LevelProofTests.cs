@@ -53,6 +53,7 @@ public sealed class LevelProofTests : GameStateScope
         { 53, 140, "", "" },
         { 61, 140, "", "" },
         { 62, 120, "pipe enter", "pipe exit" },
+        { 63, 120, "pipe enter", "pipe exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));

@@ -138,6 +138,8 @@ sealed class Pilot
             "enemy<=by" => EnemyAhead(p) <= c.Value || pos.X >= c.To,
             "clear" => !EnemyBetween(c.Value, c.To),
             "deck" => DeckBetween(c.Value, c.To, p),
+            "open" => !BoxInWay(c.Value, c.To, p),
+            "shut" => BoxInWay(c.Value, c.To, p),
             _ => throw new InvalidOperationException(c.Name),
         };
     }
@@ -163,6 +165,25 @@ sealed class Pilot
             if (e.transform.position.X >= from && e.transform.position.X <= to) return true;
         return false;
     }
+
+    /// <summary>True when a live enemy's box reaches between <paramref name="from"/> and <paramref name="to"/> (x), from the player's feet to a little over his head.</summary>
+    bool BoxInWay(float from, float to, PlayerController p)
+    {
+        var feet = p.transform.position.Y;
+        var top = feet + PlayerTemplate.Values.BodySize.Y + HeadRoom;
+        foreach (var e in LiveEnemies())
+        {
+            var box = e.GetComponent<BoxCollider2D>();
+            if (box == null) continue;
+            // a turned box counts by the upright box around it
+            var b = box.bounds;
+            if (b.max.X >= from && b.min.X <= to && b.max.Y >= feet && b.min.Y <= top) return true;
+        }
+        return false;
+    }
+
+    // room kept over the player's head
+    const float HeadRoom = 0.3f;
 
     /// <summary>True when the left end of a moving platform is between <paramref name="from"/> and <paramref name="to"/> (x), its deck level with the player's feet.</summary>
     bool DeckBetween(float from, float to, PlayerController p)
