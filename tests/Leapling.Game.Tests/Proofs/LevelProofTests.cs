@@ -42,6 +42,7 @@ public sealed class LevelProofTests : GameStateScope
         { 31, 150, "", "" },
         { 32, 150, "pipe enter", "pipe exit" },
         { 33, 150, "", "" },
+        { 34, 150, "", "" },
         { 37, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
