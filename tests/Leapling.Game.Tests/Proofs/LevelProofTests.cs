@@ -43,6 +43,7 @@ public sealed class LevelProofTests : GameStateScope
         { 32, 150, "pipe enter", "pipe exit" },
         { 33, 150, "", "" },
         { 34, 150, "", "" },
+        { 35, 150, "pipe enter", "pipe exit" },
         { 37, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
