@@ -44,6 +44,7 @@ public sealed class LevelProofTests : GameStateScope
         { 33, 150, "", "" },
         { 34, 150, "", "" },
         { 35, 150, "pipe enter", "pipe exit" },
+        { 36, 150, "", "" },
         { 37, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
