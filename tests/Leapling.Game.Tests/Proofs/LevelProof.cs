@@ -60,7 +60,10 @@ static class LevelProof
     }
 
     /// <summary>Replays the committed input file through the play command and returns the parsed trace.</summary>
-    public static List<JsonElement> Replay(int level)
+    public static List<JsonElement> Replay(int level) => Replay(level, out _);
+
+    /// <summary>The same, with the play command's result line.</summary>
+    public static List<JsonElement> Replay(int level, out string result)
     {
         var inputs = InputsPath(level);
         var frames = FramesOf(File.ReadAllText(inputs));
@@ -69,13 +72,15 @@ static class LevelProof
         {
             var tracePath = Path.Combine(dir.FullName, "trace.jsonl");
             var err = new StringWriter();
+            var told = new StringWriter();
             GameManager.DiscardInstance();
             var rc = PlayRunner.Run(new PlayOptions
             {
                 MapPath = MapPath(level), InputsPath = inputs, Frames = frames, TracePath = tracePath,
                 PrefsPath = Path.Combine(dir.FullName, "prefs.json"),
-            }, err);
+            }, err, told);
             Assert.True(rc == 0, err.ToString());
+            result = told.ToString().Trim();
             var steps = new List<JsonElement>();
             foreach (var line in File.ReadLines(tracePath, Encoding.UTF8))
                 if (line.Length > 0) steps.Add(JsonDocument.Parse(line).RootElement.Clone());

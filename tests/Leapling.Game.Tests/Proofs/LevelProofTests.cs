@@ -55,6 +55,7 @@ public sealed class LevelProofTests : GameStateScope
         { 52, 130, "pipe enter", "pipe exit" },
         { 53, 140, "", "" },
         { 61, 140, "", "" },
+        { 80, 150, "", "" },
         { 62, 120, "pipe enter", "pipe exit" },
         { 63, 120, "pipe enter", "pipe exit" },
     };
@@ -83,7 +84,7 @@ public sealed class LevelProofTests : GameStateScope
     public void The_committed_input_script_reaches_the_flag_alive_in_time(int level, int secondsLeft, string wayIn, string wayOut)
     {
         var flight = LevelProof.Fly(level);
-        var steps = LevelProof.Replay(level);
+        var steps = LevelProof.Replay(level, out var result);
 
         var died = steps.FindIndex(s => s.B("isDead"));
         if (died >= 0) Assert.Fail($"level {level}: the player dies ({steps.Death(died)}) at {steps.Where(died)}; {steps.HowItEnds()}");
@@ -108,6 +109,8 @@ public sealed class LevelProofTests : GameStateScope
             Assert.True(MathF.Abs(steps[^1].F("x") - castle) <= 0.1f,
                 $"level {level}: the finish does not end in the castle at x {castle}; {steps.HowItEnds()}");
         }
+        // the play command's last line says so too, a castle beaten at its boss included
+        Assert.Contains(": finished, ", result);
         var left = steps[flag].GetProperty("time").GetInt32() / 2;
         Assert.True(left >= secondsLeft, $"level {level}: {left} s left at the flag, expected at least {secondsLeft}");
         // the way to the flag passes the level's checkpoint
