@@ -67,6 +67,7 @@ public static class Legend
         ['W'] = ("enemies", [("1", "skeleton"), ("2", "1")], 0.5f, 1f),
         ['Y'] = ("enemies", [("1", "skeleton"), ("2", "2")], 0.5f, 1f),
         ['G'] = ("enemies", [("1", "skeleton"), ("2", "3")], 0.5f, 1f),
+        ['8'] = ("enemies", [("1", "skeleton"), ("2", "8")], 0.5f, 1f),
         // a jumping fireball leaps from its lava pit: only its column counts, its cell is drawn as lava
         ['!'] = ("enemies", [("1", "fireball")], 0.5f, 0.5f),
         // a saw spins in place about the cell's centre
