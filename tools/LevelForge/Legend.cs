@@ -68,6 +68,8 @@ public static class Legend
         ['Y'] = ("enemies", [("1", "skeleton"), ("2", "2")], 0.5f, 1f),
         ['G'] = ("enemies", [("1", "skeleton"), ("2", "3")], 0.5f, 1f),
         ['8'] = ("enemies", [("1", "skeleton"), ("2", "8")], 0.5f, 1f),
+        // the swooping eagle hangs where it rests: its point is the cell's centre
+        ['E'] = ("enemies", [("1", "skeleton"), ("2", "6")], 0.5f, 0.5f),
         // a jumping fireball leaps from its lava pit: only its column counts, its cell is drawn as lava
         ['!'] = ("enemies", [("1", "fireball")], 0.5f, 0.5f),
         // a saw spins in place about the cell's centre

@@ -14,7 +14,9 @@ namespace Leapling.Game.Tests.Proofs;
 /// <c>enemy &lt;= 5 by 90</c> (the same, or at x 90 at the latest, should that enemy be gone),
 /// <c>clear 190..200</c> (no live enemy between those x, at any height),
 /// <c>open 60..68</c> (no live enemy's box reaches into that stretch at the player's height: a chain's bar
-/// swung up, a fireball down in its lava) and <c>shut 60..68</c> (one does),
+/// swung up, a fireball down in its lava) and <c>shut 60..68</c> (one does); <c>open 60..68 up 5</c> and
+/// <c>shut 60..68 up 5</c> look 5 units up from the feet instead, for a bar that only a jump meets,
+/// <c>boss moves</c> / <c>boss rests</c> (the live boss has moved since the frame before, or stood still),
 /// <c>deck 40..42</c> (the left end of a moving platform between those x, its deck level with the feet
 /// or a little above them and not rising);
 /// <c>repeat N</c> is no condition but does the step N times, each waiting for the others again.</para>
@@ -28,7 +30,7 @@ sealed class FlightPlan
 {
     public readonly List<Step> Steps = new();
 
-    public sealed record Condition(string Name, float Value, int Line, float To = 0f);
+    public sealed record Condition(string Name, float Value, int Line, float To = 0f, float Height = 0f);
 
     public sealed record Action(string Name, string Key, int Frames);
 
@@ -107,8 +109,15 @@ sealed class FlightPlan
         var words = part.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 1 && words[0] is "ground" or "landed" or "air" or "falling" or "rising" or "still" or "bonus" or "main" or "swimming")
             return new Condition(words[0], 0, line);
+        if (words.Length == 2 && words[0] == "boss" && words[1] is "moves" or "rests")
+            return new Condition("boss " + words[1], 0, line);
         if (words.Length == 2 && words[0] == "after" && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
             return new Condition("after", frames, line);
+        var lane = System.Text.RegularExpressions.Regex.Match(part, @"^(open|shut)\s+(-?[0-9.]+)\.\.(-?[0-9.]+)\s+up\s+([0-9.]+)$");
+        if (lane.Success && float.TryParse(lane.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var laneFrom)
+            && float.TryParse(lane.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var laneTo)
+            && float.TryParse(lane.Groups[4].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var laneUp) && laneFrom <= laneTo)
+            return new Condition(lane.Groups[1].Value, laneFrom, line, laneTo, laneUp);
         var clear = System.Text.RegularExpressions.Regex.Match(part, @"^(clear|deck|open|shut)\s+(-?[0-9.]+)\.\.(-?[0-9.]+)$");
         if (clear.Success && float.TryParse(clear.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var from)
             && float.TryParse(clear.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var to) && from <= to)

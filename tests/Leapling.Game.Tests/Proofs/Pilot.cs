@@ -69,6 +69,7 @@ sealed class Pilot
                 next++;
             }
             runner.Frame();
+            WatchBoss();
             if (player.feetContact == 0) airborneSinceJump = true;
             var x = player.transform.position.X;
             if (!(MathF.Abs(x - stillX) < StillDistance)) { stillX = x; stillSince = frame; }
@@ -138,8 +139,10 @@ sealed class Pilot
             "enemy<=by" => EnemyAhead(p) <= c.Value || pos.X >= c.To,
             "clear" => !EnemyBetween(c.Value, c.To),
             "deck" => DeckBetween(c.Value, c.To, p),
-            "open" => !BoxInWay(c.Value, c.To, p),
-            "shut" => BoxInWay(c.Value, c.To, p),
+            "open" => !BoxInWay(c.Value, c.To, p, c.Height),
+            "shut" => BoxInWay(c.Value, c.To, p, c.Height),
+            "boss moves" => bossMoved,
+            "boss rests" => boss != null && !bossMoved,
             _ => throw new InvalidOperationException(c.Name),
         };
     }
@@ -166,11 +169,11 @@ sealed class Pilot
         return false;
     }
 
-    /// <summary>True when a live enemy's box reaches between <paramref name="from"/> and <paramref name="to"/> (x), from the player's feet to a little over his head.</summary>
-    bool BoxInWay(float from, float to, PlayerController p)
+    /// <summary>True when a live enemy's box reaches between <paramref name="from"/> and <paramref name="to"/> (x), from the player's feet to a little over his head, or <paramref name="height"/> up when it is given.</summary>
+    bool BoxInWay(float from, float to, PlayerController p, float height)
     {
         var feet = p.transform.position.Y;
-        var top = feet + PlayerTemplate.Values.BodySize.Y + HeadRoom;
+        var top = feet + (height > 0f ? height : PlayerTemplate.Values.BodySize.Y + HeadRoom);
         foreach (var e in LiveEnemies())
         {
             var box = e.GetComponent<BoxCollider2D>();
@@ -204,6 +207,26 @@ sealed class Pilot
 
     // how far below and above the player's feet a deck's top counts as level with them
     const float DeckLevel = 0.3f, DeckAbove = 1f;
+
+    // the live boss, and whether it moved in the last frame
+    EnemyControllerBase? boss;
+    System.Numerics.Vector3 bossAt;
+    bool bossMoved;
+
+    void WatchBoss()
+    {
+        if (boss == null || boss.isDead())
+        {
+            boss = null;
+            bossMoved = false;
+            foreach (var e in LiveEnemies())
+                if (e.GetComponent<EnemyControllerBase>() is { isBoss: true } b) { boss = b; bossAt = b.transform.position; }
+            return;
+        }
+        var at = boss.transform.position;
+        bossMoved = at != bossAt;
+        bossAt = at;
+    }
 
     IEnumerable<GameObject> LiveEnemies()
     {
