@@ -39,7 +39,7 @@ public sealed class PreferenceStoreKillTests : IDisposable
         {
             // some kills land during start-up, most while it writes
             int delayMs = random.Next(10) == 0 ? random.Next(0, 40) : random.Next(5, 120);
-            (long acked, bool ready, string? trouble) = RunAndKill(delayMs, mode);
+            (long acked, bool ready, string? trouble) = RunAndKill(delayMs, mode, writtenPast: stored);
             Assert.Null(trouble);
 
             long now = CheckFile(round, batched);
@@ -73,8 +73,13 @@ public sealed class PreferenceStoreKillTests : IDisposable
         Assert.Equal(0, acked);
     }
 
-    /// <summary>Starts the child, kills it after <paramref name="delayMs"/>; returns the last step it printed.</summary>
-    (long Acked, bool Ready, string? Trouble) RunAndKill(int delayMs, string mode, bool untilReady = false)
+    /// <summary>
+    /// Starts the child, kills it <paramref name="delayMs"/> after it has completed a step past
+    /// <paramref name="writtenPast"/> (at once for start-up kills, which do not wait); returns the
+    /// last step it printed. Waiting for the first write keeps a kill "while writing" on a loaded
+    /// machine, where a child can sit unscheduled through the whole delay.
+    /// </summary>
+    (long Acked, bool Ready, string? Trouble) RunAndKill(int delayMs, string mode, bool untilReady = false, long writtenPast = long.MaxValue)
     {
         var info = new ProcessStartInfo(DotnetHost(), [ChildPath, folder.PrefsFile, mode])
         {
@@ -86,12 +91,14 @@ public sealed class PreferenceStoreKillTests : IDisposable
         bool ready = false;
         string? trouble = null;
         var readyOrExited = new ManualResetEventSlim();
+        var wroteOrExited = new ManualResetEventSlim();
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data == null)
             {
                 readyOrExited.Set();
+                wroteOrExited.Set();
                 return;
             }
             if (e.Data.StartsWith("ready ", StringComparison.Ordinal))
@@ -103,7 +110,10 @@ public sealed class PreferenceStoreKillTests : IDisposable
             else if (untilReady)
                 return;
             else if (long.TryParse(e.Data, out long step))
+            {
                 acked = step;
+                if (step > writtenPast) wroteOrExited.Set();
+            }
             else
                 trouble = e.Data;
         };
@@ -117,7 +127,9 @@ public sealed class PreferenceStoreKillTests : IDisposable
         process.BeginErrorReadLine();
         // count the delay from the moment the child is ready, except for the start-up kills
         if (delayMs >= 5 || untilReady)
-            readyOrExited.Wait(TimeSpan.FromSeconds(10));
+            readyOrExited.Wait(TimeSpan.FromSeconds(60));
+        if (delayMs >= 5 && !untilReady)
+            wroteOrExited.Wait(TimeSpan.FromSeconds(60));
         Thread.Sleep(delayMs);
         if (process.HasExited)
             trouble ??= "child exited by itself with code " + process.ExitCode;
