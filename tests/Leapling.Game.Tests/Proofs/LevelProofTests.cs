@@ -63,6 +63,7 @@ public sealed class LevelProofTests : GameStateScope
         { 80, 150, "", "" },
         { 62, 120, "pipe enter", "pipe exit" },
         { 63, 120, "pipe enter", "pipe exit" },
+        { 64, 120, "balloon", "clouds exit" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
