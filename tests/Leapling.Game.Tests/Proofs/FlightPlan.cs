@@ -14,13 +14,9 @@ namespace Leapling.Game.Tests.Proofs;
 /// <c>enemy &lt;= 5 by 90</c> (the same, or at x 90 at the latest, should that enemy be gone),
 /// <c>clear 190..200</c> (no live enemy between those x, at any height),
 /// <c>open 60..68</c> (no live enemy's box reaches into that stretch at the player's height: a chain's bar
-<<<<<<< HEAD
-/// swung up, a fireball down in its lava) and <c>shut 60..68</c> (one does); <c>open 60..68 up 5</c> and
+/// swung up, a fireball down in its lava; saws, which never move away, do not count) and <c>shut 60..68</c> (one does); <c>open 60..68 up 5</c> and
 /// <c>shut 60..68 up 5</c> look 5 units up from the feet instead, for a bar that only a jump meets,
 /// <c>boss moves</c> / <c>boss rests</c> (the live boss has moved since the frame before, or stood still),
-=======
-/// swung up, a fireball down in its lava; saws, which never move away, do not count) and <c>shut 60..68</c> (one does),
->>>>>>> 1ee45d3 (Level 64 "Cinderwheel Ridge": long chains sweeping wide circles, first one high over the path, then one low to pass while its bar is up, a long one beside a short one, one over a pit, one over two saws, one over an island between two pits; a balloon up to the clouds and back. A flight plan's "open"/"shut" leave the saws out (they never move out of the way))
 /// <c>deck 40..42</c> (the left end of a moving platform between those x, its deck level with the feet
 /// or a little above them and not rising);
 /// <c>repeat N</c> is no condition but does the step N times, each waiting for the others again.</para>

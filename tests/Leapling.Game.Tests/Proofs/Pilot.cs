@@ -169,13 +169,8 @@ sealed class Pilot
         return false;
     }
 
-<<<<<<< HEAD
-    /// <summary>True when a live enemy's box reaches between <paramref name="from"/> and <paramref name="to"/> (x), from the player's feet to a little over his head, or <paramref name="height"/> up when it is given.</summary>
+    /// <summary>True when a live enemy's box (a saw's aside) reaches between <paramref name="from"/> and <paramref name="to"/> (x), from the player's feet to a little over his head, or <paramref name="height"/> up when it is given.</summary>
     bool BoxInWay(float from, float to, PlayerController p, float height)
-=======
-    /// <summary>True when a live enemy's box (a saw's aside) reaches between <paramref name="from"/> and <paramref name="to"/> (x), from the player's feet to a little over his head.</summary>
-    bool BoxInWay(float from, float to, PlayerController p)
->>>>>>> 1ee45d3 (Level 64 "Cinderwheel Ridge": long chains sweeping wide circles, first one high over the path, then one low to pass while its bar is up, a long one beside a short one, one over a pit, one over two saws, one over an island between two pits; a balloon up to the clouds and back. A flight plan's "open"/"shut" leave the saws out (they never move out of the way))
     {
         var feet = p.transform.position.Y;
         var top = feet + (height > 0f ? height : PlayerTemplate.Values.BodySize.Y + HeadRoom);
