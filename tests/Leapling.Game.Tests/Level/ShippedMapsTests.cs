@@ -6,7 +6,7 @@ namespace Leapling.Game.Tests.Level;
 /// <summary>The maps of world 1 as they ship: the level conventions and what the set must cover.</summary>
 public sealed class ShippedMapsTests : GameStateScope
 {
-    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 51, 52, 53, 56, 57, 58, 59, 60, 62, 63, 64, 80];
+    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 41, 42, 43, 44, 45, 51, 52, 53, 56, 57, 58, 59, 60, 61, 62, 63, 64, 80];
 
     public static TheoryData<int> Levels => new(ShippedLevels);
 
@@ -59,6 +59,9 @@ public sealed class ShippedMapsTests : GameStateScope
 
     static bool IsCastle(int level) => level % 10 == 0;
 
+    // the widest pit a walking jump clears with room to spare: world 1 keeps to 3 tiles, the later worlds go to 4
+    static int ShortPit(int level) => level <= SavedProgress.LevelsPerWorld ? 3 : 4;
+
     // two bosses a world: boss n in level 10 × n
     static string BossOf(int level) => (level / 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -84,7 +87,7 @@ public sealed class ShippedMapsTests : GameStateScope
             var gap = ground[i].Bounds.X - from;
             if (gap > 3f && decks.Any(d => d.Bounds.X <= from + 1f && d.Bounds.X + LevelLayers.WholeNumber(d.GetPropertyValue("1")) + PlatformTemplates.Size.X >= ground[i].Bounds.X - 1f))
                 continue;
-            Assert.InRange(WidestOpenStretch((int)from, (int)ground[i].Bounds.X, stones), 0, 3);
+            Assert.InRange(WidestOpenStretch((int)from, (int)ground[i].Bounds.X, stones), 0, ShortPit(level));
         }
         if (IsCastle(level)) return;
         var poleX = map.GetObjects("finish")[0].Bounds.X;
