@@ -70,6 +70,7 @@ public static class Legend
         ['8'] = ("enemies", [("1", "skeleton"), ("2", "8")], 0.5f, 1f),
         // the swooping eagle hangs where it rests: its point is the cell's centre
         ['E'] = ("enemies", [("1", "skeleton"), ("2", "6")], 0.5f, 0.5f),
+        ['R'] = ("enemies", [("1", "skeleton"), ("2", "5")], 0.5f, 1f),
         // a jumping fireball leaps from its lava pit: only its column counts, its cell is drawn as lava
         ['!'] = ("enemies", [("1", "fireball")], 0.5f, 0.5f),
         // a saw spins in place about the cell's centre

@@ -18,7 +18,9 @@ namespace Leapling.Game.Tests.Proofs;
 /// <c>shut 60..68 up 5</c> look 5 units up from the feet instead, for a bar that only a jump meets,
 /// <c>boss moves</c> / <c>boss rests</c> (the live boss has moved since the frame before, or stood still),
 /// <c>deck 40..42</c> (the left end of a moving platform between those x, its deck level with the feet
-/// or a little above them and not rising);
+/// or a little above them and not rising),
+/// <c>chain 40..42 at 60..120</c> (every chain whose bolt is between those x points its bar between those
+/// angles, in degrees from pointing right, 90 up; 300..30 wraps through 0);
 /// <c>repeat N</c> is no condition but does the step N times, each waiting for the others again.</para>
 /// <para>Actions: <c>+KEY</c> / <c>-KEY</c> press or release a key (left, right, down, jump,
 /// fire); <c>run</c> = +right +fire; <c>walk</c> = +right −fire; <c>stop</c> releases left, right
@@ -30,7 +32,7 @@ sealed class FlightPlan
 {
     public readonly List<Step> Steps = new();
 
-    public sealed record Condition(string Name, float Value, int Line, float To = 0f, float Height = 0f);
+    public sealed record Condition(string Name, float Value, int Line, float To = 0f, float Height = 0f, float From2 = 0f, float To2 = 0f);
 
     public sealed record Action(string Name, string Key, int Frames);
 
@@ -122,6 +124,15 @@ sealed class FlightPlan
         if (clear.Success && float.TryParse(clear.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var from)
             && float.TryParse(clear.Groups[3].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var to) && from <= to)
             return new Condition(clear.Groups[1].Value, from, line, to);
+        var chain = System.Text.RegularExpressions.Regex.Match(part, @"^chain\s+(-?[0-9.]+)\.\.(-?[0-9.]+)\s+at\s+([0-9]+)\.\.([0-9]+)$");
+        if (chain.Success && float.TryParse(chain.Groups[1].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var left)
+            && float.TryParse(chain.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var right) && left <= right)
+        {
+            var low = int.Parse(chain.Groups[3].Value, CultureInfo.InvariantCulture);
+            var high = int.Parse(chain.Groups[4].Value, CultureInfo.InvariantCulture);
+            if (low >= 360 || high >= 360) throw new FormatException($"line {line}: a chain's angles are 0 to 359");
+            return new Condition("chain", left, line, right, From2: low, To2: high);
+        }
         var by = System.Text.RegularExpressions.Regex.Match(part, @"^enemy\s*<=\s*([0-9.]+)\s+by\s+(-?[0-9.]+)$");
         if (by.Success && float.TryParse(by.Groups[1].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var near)
             && float.TryParse(by.Groups[2].Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var latest))

@@ -51,6 +51,7 @@ public sealed class LevelProofTests : GameStateScope
         { 43, 150, "", "" },
         { 44, 150, "", "" },
         { 45, 150, "", "" },
+        { 46, 150, "", "" },
         { 51, 140, "", "" },
         { 52, 130, "pipe enter", "pipe exit" },
         { 53, 140, "", "" },
@@ -60,10 +61,10 @@ public sealed class LevelProofTests : GameStateScope
         { 59, 140, "", "" },
         { 60, 150, "", "" },
         { 61, 140, "", "" },
-        { 80, 150, "", "" },
         { 62, 120, "pipe enter", "pipe exit" },
         { 63, 120, "pipe enter", "pipe exit" },
         { 64, 120, "balloon", "clouds exit" },
+        { 80, 150, "", "" },
     };
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));

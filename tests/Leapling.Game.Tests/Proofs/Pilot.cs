@@ -143,6 +143,7 @@ sealed class Pilot
             "shut" => BoxInWay(c.Value, c.To, p, c.Height),
             "boss moves" => bossMoved,
             "boss rests" => boss != null && !bossMoved,
+            "chain" => ChainsPoint(c.Value, c.To, c.From2, c.To2),
             _ => throw new InvalidOperationException(c.Name),
         };
     }
@@ -204,6 +205,24 @@ sealed class Pilot
             if (at.X >= from && at.X <= to && rise >= -DeckLevel && rise <= DeckAbove && falling) return true;
         }
         return false;
+    }
+
+    /// <summary>True when there are chains with their bolt between <paramref name="from"/> and <paramref name="to"/> (x) and each bar points between the angles <paramref name="low"/> and <paramref name="high"/> (degrees, counter-clockwise from pointing right; a range with low above high wraps through 0).</summary>
+    bool ChainsPoint(float from, float to, float low, float high)
+    {
+        var any = false;
+        foreach (var o in runner.World.Objects)
+        {
+            if (o.GetComponent<EnemyChain>() == null || !o.activeInHierarchy) continue;
+            var at = o.transform.position.X;
+            if (at < from || at > to) continue;
+            any = true;
+            var angle = o.transform.eulerAngles.Z % 360f;
+            if (angle < 0f) angle += 360f;
+            var inside = low <= high ? angle >= low && angle <= high : angle >= low || angle <= high;
+            if (!inside) return false;
+        }
+        return any;
     }
 
     // how far below and above the player's feet a deck's top counts as level with them
