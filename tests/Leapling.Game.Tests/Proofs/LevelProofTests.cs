@@ -52,6 +52,7 @@ public sealed class LevelProofTests : GameStateScope
         { 44, 150, "", "" },
         { 45, 150, "", "" },
         { 46, 150, "", "" },
+        { 47, 150, "pipe enter", "pipe exit" },
         { 51, 140, "", "" },
         { 52, 130, "pipe enter", "pipe exit" },
         { 53, 140, "", "" },
