@@ -54,6 +54,7 @@ public sealed class LevelProofTests : GameStateScope
         { 46, 150, "", "" },
         { 47, 150, "pipe enter", "pipe exit" },
         { 48, 150, "", "" },
+        { 49, 140, "balloon", "clouds exit" },
         { 50, 150, "", "" },
         { 51, 140, "", "" },
         { 52, 130, "pipe enter", "pipe exit" },
