@@ -31,6 +31,7 @@ public sealed class LevelProofTests : GameStateScope
         { 16, 150, "", "" },
         { 17, 140, "pipe enter", "pipe exit" },
         { 18, 140, "pipe enter", "pipe exit" },
+        { 19, 150, "", "" },
         { 20, 150, "", "" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
