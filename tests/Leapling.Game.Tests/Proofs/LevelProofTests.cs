@@ -65,7 +65,7 @@ public sealed class LevelProofTests : GameStateScope
         { 53, 140, "", "" },
         { 56, 140, "balloon", "clouds exit" },
         { 57, 140, "", "" },
-        { 58, 140, "", "" },
+        { 58, 130, "pipe enter", "pipe exit" },
         { 59, 140, "", "" },
         { 60, 150, "", "" },
         { 61, 140, "", "" },
