@@ -29,6 +29,8 @@ public class Stand_Destroy_Block : Component
         render = spriteObject?.GetComponent<SpriteRenderer>();
         box = GetComponent<BoxCollider2D>();
         currentFrame = 1;
+        cracking = new Cracking(this);
+        CrackWait();
     }
 
     protected override void Start()
@@ -44,7 +46,10 @@ public class Stand_Destroy_Block : Component
     {
         if (!other.CompareTag(Tags.PlayerFeet)) return;
         collidesWithPlayer = true;
-        StartCoroutine(updateState());
+        // the block's own routine, started over; a second stand while it still runs gets its own
+        if (cracking == null || cracking.Running) cracking = new Cracking(this);
+        cracking.Restart();
+        RunCoroutine(cracking);
     }
 
     /// <summary>Something left the trigger on top of the block.</summary>
@@ -53,21 +58,63 @@ public class Stand_Destroy_Block : Component
         if (other.CompareTag(Tags.PlayerFeet)) collidesWithPlayer = false;
     }
 
-    IEnumerator updateState()
+    Cracking? cracking;
+    WaitForSeconds? crackWait;
+
+    WaitForSeconds CrackWait() =>
+        crackWait != null && crackWait.Seconds == changeFrameDelay ? crackWait : crackWait = new WaitForSeconds(changeFrameDelay);
+
+    /// <summary>
+    /// A wait, then the next crack picture after each wait while the player stands on the block,
+    /// and the break after the last: a routine the block keeps and starts over at each stand, so
+    /// that standing on it allocates nothing.
+    /// </summary>
+    sealed class Cracking(Stand_Destroy_Block block) : IEnumerator
     {
-        int i = currentFrame;
-        yield return new WaitForSeconds(changeFrameDelay);
-        while (i < sprites.Length)
+        int frame;
+        bool started;
+
+        /// <summary>Started and not yet at its end (or stopped before it).</summary>
+        public bool Running { get; private set; }
+
+        public void Restart() { Running = true; started = false; }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            if (render != null) render.sprite = sprites[i];
-            currentFrame = i + 1;
-            PropsLink.IceBlockSound();
-            GameTrace.Note("crack", i);
-            if (!collidesWithPlayer) yield break;
-            i++;
-            yield return new WaitForSeconds(changeFrameDelay);
+            if (!Running) return false;
+            if (!started)
+            {
+                started = true;
+                frame = block.currentFrame;
+                Current = block.CrackWait();
+                return true;
+            }
+            if (frame < block.sprites.Length)
+            {
+                if (block.render != null) block.render.sprite = block.sprites[frame];
+                block.currentFrame = frame + 1;
+                PropsLink.IceBlockSound();
+                GameTrace.Note("crack", frame);
+                if (!block.collidesWithPlayer) return End();
+                frame++;
+                Current = block.CrackWait();
+                return true;
+            }
+            End();
+            block.Crumble();
+            return false;
         }
-        Crumble();
+
+        bool End()
+        {
+            Running = false;
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     void Crumble()

@@ -24,7 +24,10 @@ public class StandAndTrampolineTests : PropTestBase
         Assert.Equal(block.sprites[2], block.render!.sprite);
         Assert.False(block.gameObject.IsDestroyed);
 
+        // standing on it again starts the block's own routine over: nothing is allocated
+        long before = GC.GetAllocatedBytesForCurrentThread();
         block.TriggerEnter2D(s.Feet);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         s.Seconds(0.35f);
         Assert.Equal(4, block.currentFrame);
         s.Seconds(0.3f);
