@@ -57,6 +57,8 @@ public static class Legend
         ['e'] = ("enemies", [("1", "bee")], 0.5f, 0.5f),
         ['j'] = ("enemies", [("1", "frog")], 0.5f, 0.5f),
         ['u'] = ("enemies", [("1", "bird")], 0.5f, 0.5f),
+        // a vertical bird flies down 5 units from its cell and back, letting loose ghosts
+        [':'] = ("enemies", [("1", "vbird")], 0.5f, 0.5f),
         ['V'] = ("enemies", [("1", "fblock")], 0.5f, 0.5f),
         // a chain turns about its bolt, the middle of a hard block drawn in its cell
         ['l'] = ("enemies", [("1", "chain")], 0.5f, 0.5f),

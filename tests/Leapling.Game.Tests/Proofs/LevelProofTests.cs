@@ -72,6 +72,7 @@ public sealed class LevelProofTests : GameStateScope
         { 62, 120, "pipe enter", "pipe exit" },
         { 63, 120, "pipe enter", "pipe exit" },
         { 64, 120, "balloon", "clouds exit" },
+        { 65, 120, "", "" },
         { 80, 150, "", "" },
     };
 
