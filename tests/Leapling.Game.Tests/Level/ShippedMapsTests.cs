@@ -11,7 +11,7 @@ public sealed class ShippedMapsTests : GameStateScope
     public static TheoryData<int> Levels => new(ShippedLevels);
 
     // the levels with a bonus area, by kind
-    static readonly Dictionary<int, string> BonusKinds = new() { [2] = "under", [3] = "water", [4] = "cloud", [6] = "under", [8] = "water", [15] = "cloud", [17] = "under", [18] = "water", [22] = "under", [23] = "cloud", [24] = "water", [26] = "water", [29] = "cloud", [32] = "under", [35] = "under", [47] = "under", [49] = "cloud", [52] = "water", [56] = "cloud", [58] = "under", [62] = "under", [63] = "water", [64] = "cloud" };
+    static readonly Dictionary<int, string> BonusKinds = new() { [2] = "under", [3] = "water", [4] = "cloud", [6] = "under", [8] = "water", [15] = "cloud", [17] = "under", [18] = "water", [19] = "cloud", [22] = "under", [23] = "cloud", [24] = "water", [26] = "water", [29] = "cloud", [32] = "under", [35] = "under", [47] = "under", [49] = "cloud", [52] = "water", [56] = "cloud", [58] = "under", [62] = "under", [63] = "water", [64] = "cloud" };
 
     static string BonusKind(int level) => BonusKinds.GetValueOrDefault(level, "");
 

@@ -31,7 +31,7 @@ public sealed class LevelProofTests : GameStateScope
         { 16, 150, "", "" },
         { 17, 140, "pipe enter", "pipe exit" },
         { 18, 140, "pipe enter", "pipe exit" },
-        { 19, 150, "", "" },
+        { 19, 140, "balloon", "clouds exit" },
         { 20, 150, "", "" },
         { 21, 160, "", "" },
         { 22, 150, "pipe enter", "pipe exit" },
