@@ -63,6 +63,7 @@ public sealed class LevelProofTests : GameStateScope
         { 51, 140, "", "" },
         { 52, 130, "pipe enter", "pipe exit" },
         { 53, 140, "", "" },
+        { 54, 130, "pipe enter", "pipe exit" },
         { 56, 140, "balloon", "clouds exit" },
         { 57, 140, "", "" },
         { 58, 130, "pipe enter", "pipe exit" },
