@@ -64,6 +64,7 @@ public sealed class LevelProofTests : GameStateScope
         { 52, 130, "pipe enter", "pipe exit" },
         { 53, 140, "", "" },
         { 54, 130, "pipe enter", "pipe exit" },
+        { 55, 140, "", "" },
         { 56, 140, "balloon", "clouds exit" },
         { 57, 140, "", "" },
         { 58, 130, "pipe enter", "pipe exit" },
