@@ -114,6 +114,8 @@ public class BossTests : EnemyTestBase
         Assert.Equal(!final, hud.levelCompleteRestartButton!.activeSelf);
         Assert.Equal(!final, hud.levelCompleteMenuButton!.activeSelf);
         Assert.True(SavedProgress.LevelUnlocked(boss * 10 + 1), "the level after the castle is open as after any finish");
+        // the play command's last line counts a beaten boss as a finished level
+        Assert.StartsWith($"level {boss * 10}: finished,", PlayResult.Describe(arena.Runner));
     }
 
     public static TheoryData<int, int, int, bool> Unlocks => new()
@@ -172,6 +174,7 @@ public class BossTests : EnemyTestBase
         Assert.Empty(trace.StepsWith("events", "enemy_hit " + template));
         Assert.Empty(trace.StepsWith("events", "LevelFinishShow"));
         Assert.Single(trace.StepsWith("events", "GameOverShow"));
+        Assert.StartsWith($"level {boss * 10}: not finished (died),", PlayResult.Describe(arena.Runner));
     }
 
     [Fact]
