@@ -69,6 +69,7 @@ public static class Legend
         ['W'] = ("enemies", [("1", "skeleton"), ("2", "1")], 0.5f, 1f),
         ['Y'] = ("enemies", [("1", "skeleton"), ("2", "2")], 0.5f, 1f),
         ['G'] = ("enemies", [("1", "skeleton"), ("2", "3")], 0.5f, 1f),
+        ['I'] = ("enemies", [("1", "skeleton"), ("2", "4")], 0.5f, 1f),
         ['7'] = ("enemies", [("1", "skeleton"), ("2", "7")], 0.5f, 1f),
         ['8'] = ("enemies", [("1", "skeleton"), ("2", "8")], 0.5f, 1f),
         // the swooping eagle hangs where it rests: its point is the cell's centre
