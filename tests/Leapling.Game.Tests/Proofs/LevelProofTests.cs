@@ -50,6 +50,7 @@ public sealed class LevelProofTests : GameStateScope
         { 35, 150, "pipe enter", "pipe exit" },
         { 36, 150, "", "" },
         { 37, 150, "", "" },
+        { 38, 140, "pipe enter", "pipe exit" },
         { 40, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
