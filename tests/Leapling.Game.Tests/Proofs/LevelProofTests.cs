@@ -51,6 +51,7 @@ public sealed class LevelProofTests : GameStateScope
         { 36, 150, "", "" },
         { 37, 150, "", "" },
         { 38, 140, "pipe enter", "pipe exit" },
+        { 39, 150, "", "" },
         { 40, 150, "", "" },
         { 41, 150, "", "" },
         { 42, 150, "", "" },
