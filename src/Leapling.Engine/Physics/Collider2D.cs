@@ -38,6 +38,12 @@ public abstract class Collider2D : Component
     /// <summary>Centre offset of the shape in the object's local space.</summary>
     public Vector2 offset { get; set; }
 
+    /// <summary>
+    /// One of a row of separate boxes laid side by side as one floor (a bridge of blocks): a body
+    /// sliding along the row is not stopped at the seams between them.
+    /// </summary>
+    public bool isFloorTile { get; set; }
+
     /// <summary>Friction coefficient (0.4 by default).</summary>
     public float friction { get; set; } = 0.4f;
 

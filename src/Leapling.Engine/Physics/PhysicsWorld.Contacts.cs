@@ -29,6 +29,36 @@ public sealed partial class PhysicsWorld
     {
         if (contact.FixtureA.Tag is Collider2D { BuiltTrigger: true } || contact.FixtureB.Tag is Collider2D { BuiltTrigger: true })
             contact.Enabled = false;
+        else if (IsSeam(contact))
+            contact.Enabled = false;
+    }
+
+    /// <summary>How far a box's top may lie from a body's bottom and still be the floor it walks on.</summary>
+    internal const float SeamTolerance = 0.06f;
+
+    /// <summary>
+    /// A body sliding along boxes laid side by side (a bridge of separate blocks) touches the next
+    /// box's side at the seam: without sweeping, the solver reports that corner as a wall and the
+    /// body stops dead. A sideways contact with a fixed floor tile whose top is level with the
+    /// moving body's bottom is such a seam, never a wall: the tiles' tops carry the body on.
+    /// </summary>
+    private static bool IsSeam(Contact contact)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        bool aMoves = a.Body.BodyType == BodyType.Dynamic, bMoves = b.Body.BodyType == BodyType.Dynamic;
+        if (aMoves == bMoves || contact.Manifold.PointCount == 0) return false;
+        var mover = aMoves ? a : b;
+        var box = aMoves ? b : a;
+        if (box.Tag is not Collider2D { isFloorTile: true }) return false;
+        contact.GetWorldManifold(out var normal, out _);
+        if (MathF.Abs(normal.X) < 0.9f) return false;
+        // the proxies' boxes are not kept up to date here (the ground's broad phase): from the bodies
+        mover.Body.GetTransform(out nkast.Aether.Physics2D.Common.Transform moverAt);
+        box.Body.GetTransform(out nkast.Aether.Physics2D.Common.Transform boxAt);
+        mover.Shape.ComputeAABB(out AABB moving, ref moverAt, 0);
+        box.Shape.ComputeAABB(out AABB fixedBox, ref boxAt, 0);
+        return MathF.Abs(fixedBox.UpperBound.Y - moving.LowerBound.Y) <= SeamTolerance;
     }
 
     private static long Key(Collider2D a, Collider2D b) => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;

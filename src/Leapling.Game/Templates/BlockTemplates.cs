@@ -154,7 +154,8 @@ public static class BlockTemplates
     static GameObject BuildStandBlock(World w)
     {
         var root = new GameObject(w, "Stand_Destroy_Block") { tag = Tags.Physics };
-        Box(root, BlockSize);
+        // crumbling blocks stand side by side as bridges: walked across without catching at the seams
+        Box(root, BlockSize).isFloorTile = true;
         var picture = Child(w, root, "Sprite", Vector2.Zero);
         var frames = Art.Frames(CrumbleFrames);
         Picture(picture, CrumbleFrames + "_0", BlockOrder);

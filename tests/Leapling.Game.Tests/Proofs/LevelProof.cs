@@ -28,12 +28,15 @@ static class LevelProof
     public sealed record Flight(string Keys, long Frames, string? Failure, bool Completed, float PoleX, float BonusStart, float MapWidth, bool HasCheckpoint);
 
     /// <summary>Flies the level's plan on the shipped map.</summary>
-    public static Flight Fly(int level)
+    public static Flight Fly(int level) => Fly(level, File.ReadAllText(PlanPath(level)));
+
+    /// <summary>Flies a plan of the caller's on the level's shipped map.</summary>
+    public static Flight Fly(int level, string plan)
     {
         GameManager.DiscardInstance();
         var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = MapPath(level) }, null, out var error);
         Assert.Null(error);
-        var pilot = new Pilot(runner, FlightPlan.Parse(File.ReadAllText(PlanPath(level))));
+        var pilot = new Pilot(runner, FlightPlan.Parse(plan));
         // a touched checkpoint is removed
         var hasCheckpoint = runner.World.FindWithTag(Tags.Checkpoint) != null;
         pilot.Fly();

@@ -84,6 +84,18 @@ public sealed class LevelProofTests : GameStateScope
 
     public static TheoryData<int> LevelNumbers => new(Levels.Select(row => (int)row[0]));
 
+    [Fact]
+    public void Level_47s_crumbling_bridge_is_crossed_by_a_player_who_walks_on_from_a_standstill()
+    {
+        // the committed plan hops onto the bridge; a first-timer simply walks on after waiting for the flail
+        var plan = File.ReadAllText(LevelProof.PlanPath(47));
+        const string hop = "x>=123: jump 1";
+        Assert.Contains(hop, plan);
+        var flight = LevelProof.Fly(47, plan.Replace(hop, "x>=123: wait", StringComparison.Ordinal));
+        Assert.True(flight.Failure == null, flight.Failure);
+        Assert.True(flight.Completed);
+    }
+
     [Theory, MemberData(nameof(LevelNumbers))]
     public void The_plan_still_records_the_committed_input_script(int level)
     {
