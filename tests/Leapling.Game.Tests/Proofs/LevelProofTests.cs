@@ -78,6 +78,7 @@ public sealed class LevelProofTests : GameStateScope
         { 63, 120, "pipe enter", "pipe exit" },
         { 64, 120, "balloon", "clouds exit" },
         { 65, 120, "", "" },
+        { 66, 120, "", "" },
         { 68, 120, "balloon", "clouds exit" },
         { 69, 120, "", "" },
         { 70, 150, "", "" },
