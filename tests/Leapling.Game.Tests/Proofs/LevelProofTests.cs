@@ -79,6 +79,7 @@ public sealed class LevelProofTests : GameStateScope
         { 64, 120, "balloon", "clouds exit" },
         { 65, 120, "", "" },
         { 66, 120, "", "" },
+        { 67, 120, "pipe enter", "pipe exit" },
         { 68, 120, "balloon", "clouds exit" },
         { 69, 120, "", "" },
         { 70, 150, "", "" },
