@@ -83,6 +83,7 @@ public sealed class LevelProofTests : GameStateScope
         { 68, 120, "balloon", "clouds exit" },
         { 69, 120, "", "" },
         { 70, 150, "", "" },
+        { 71, 140, "", "" },
         { 80, 150, "", "" },
     };
 
