@@ -84,6 +84,7 @@ public sealed class LevelProofTests : GameStateScope
         { 69, 120, "", "" },
         { 70, 150, "", "" },
         { 71, 140, "", "" },
+        { 72, 140, "", "" },
         { 80, 150, "", "" },
     };
 
