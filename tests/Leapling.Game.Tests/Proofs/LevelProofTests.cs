@@ -85,6 +85,7 @@ public sealed class LevelProofTests : GameStateScope
         { 70, 150, "", "" },
         { 71, 140, "", "" },
         { 72, 140, "", "" },
+        { 73, 140, "", "" },
         { 80, 150, "", "" },
     };
 
