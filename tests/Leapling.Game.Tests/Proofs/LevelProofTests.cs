@@ -86,6 +86,7 @@ public sealed class LevelProofTests : GameStateScope
         { 71, 140, "", "" },
         { 72, 140, "", "" },
         { 73, 140, "", "" },
+        { 74, 140, "", "" },
         { 80, 150, "", "" },
     };
 
