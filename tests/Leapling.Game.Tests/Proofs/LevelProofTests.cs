@@ -87,6 +87,7 @@ public sealed class LevelProofTests : GameStateScope
         { 72, 140, "", "" },
         { 73, 140, "", "" },
         { 74, 140, "", "" },
+        { 75, 140, "", "" },
         { 80, 150, "", "" },
     };
 
