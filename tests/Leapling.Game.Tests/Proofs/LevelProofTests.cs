@@ -88,6 +88,7 @@ public sealed class LevelProofTests : GameStateScope
         { 73, 140, "", "" },
         { 74, 140, "", "" },
         { 75, 140, "", "" },
+        { 76, 140, "", "" },
         { 80, 150, "", "" },
     };
 
