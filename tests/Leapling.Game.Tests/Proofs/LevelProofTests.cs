@@ -89,6 +89,7 @@ public sealed class LevelProofTests : GameStateScope
         { 74, 140, "", "" },
         { 75, 140, "", "" },
         { 76, 140, "", "" },
+        { 79, 140, "", "" },
         { 80, 150, "", "" },
     };
 
