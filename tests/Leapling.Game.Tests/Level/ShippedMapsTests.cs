@@ -6,12 +6,12 @@ namespace Leapling.Game.Tests.Level;
 /// <summary>The maps of world 1 as they ship: the level conventions and what the set must cover.</summary>
 public sealed class ShippedMapsTests : GameStateScope
 {
-    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 45, 46, 47, 48, 49, 50, 51, 52, 53, 54, 55, 56, 57, 58, 59, 60, 61, 62, 63, 64, 65, 66, 67, 68, 69, 70, 71, 72, 73, 74, 75, 76, 77, 79, 80];
+    static readonly int[] ShippedLevels = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 25, 26, 27, 28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 45, 46, 47, 48, 49, 50, 51, 52, 53, 54, 55, 56, 57, 58, 59, 60, 61, 62, 63, 64, 65, 66, 67, 68, 69, 70, 71, 72, 73, 74, 75, 76, 77, 78, 79, 80];
 
     public static TheoryData<int> Levels => new(ShippedLevels);
 
     // the levels with a bonus area, by kind
-    static readonly Dictionary<int, string> BonusKinds = new() { [2] = "under", [3] = "water", [4] = "cloud", [6] = "under", [8] = "water", [15] = "cloud", [17] = "under", [18] = "water", [19] = "cloud", [22] = "under", [23] = "cloud", [24] = "water", [26] = "water", [29] = "cloud", [32] = "under", [35] = "under", [38] = "water", [47] = "under", [49] = "cloud", [52] = "water", [54] = "under", [56] = "cloud", [58] = "under", [62] = "under", [63] = "water", [64] = "cloud", [67] = "water", [68] = "cloud" };
+    static readonly Dictionary<int, string> BonusKinds = new() { [2] = "under", [3] = "water", [4] = "cloud", [6] = "under", [8] = "water", [15] = "cloud", [17] = "under", [18] = "water", [19] = "cloud", [22] = "under", [23] = "cloud", [24] = "water", [26] = "water", [29] = "cloud", [32] = "under", [35] = "under", [38] = "water", [47] = "under", [49] = "cloud", [52] = "water", [54] = "under", [56] = "cloud", [58] = "under", [62] = "under", [63] = "water", [64] = "cloud", [67] = "water", [68] = "cloud", [78] = "under" };
 
     static string BonusKind(int level) => BonusKinds.GetValueOrDefault(level, "");
 

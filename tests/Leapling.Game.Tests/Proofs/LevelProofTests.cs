@@ -90,6 +90,7 @@ public sealed class LevelProofTests : GameStateScope
         { 75, 140, "", "" },
         { 76, 140, "", "" },
         { 77, 120, "", "" },
+        { 78, 140, "pipe enter", "pipe exit" },
         { 79, 140, "", "" },
         { 80, 150, "", "" },
     };
