@@ -100,6 +100,10 @@ public static class Legend
         ['v'] = ("platform_vertical", [], 0f, 0f),
         ['z'] = ("platform_zigzag", [], 0f, 0f),
         ['d'] = ("platform_gravity", [], 0f, 0f),
+        // a motor turns about the cell's centre: one platform on a rod starting to its left, or four
+        // platforms starting left, top, right and bottom of it
+        ['+'] = ("platform_motor", [], 0.5f, 0.5f),
+        ['0'] = ("platform_motor_big", [], 0.5f, 0.5f),
         // a checkpoint stands on the cell's bottom edge
         ['k'] = ("checkpoint", [], 0.5f, 0f),
         ['Z'] = ("finish", [], 0.5f, 0.5f),

@@ -15,7 +15,7 @@ public static class TmxWriter
     [
         "physics", "enemies_obstacles", "player", "enemies", "bonus_blocks", "hidden_blocks",
         "destroyable_blocks", "stand_destroy_blocks", "coins", "trampoline", "trap", "checkpoint",
-        "hidden_bonus_level", "finish", "platform_zigzag", "platform_gravity", "platform_vertical", "platform_horizontal",
+        "hidden_bonus_level", "finish", "platform_motor_big", "platform_motor", "platform_zigzag", "platform_gravity", "platform_vertical", "platform_horizontal",
     ];
 
     public static string Write(LevelText level, Forge forge)

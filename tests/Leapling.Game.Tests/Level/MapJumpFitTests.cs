@@ -37,6 +37,11 @@ public sealed class MapJumpFitTests : GameStateScope
         foreach (var pit in ground.Pits)
         {
             // a far side lower than the near one is treated as level: the figures are for landing at the take-off height
+            if (ShippedMapsTests.MotorSpans(map, pit.X, pit.X + pit.Width))
+            {
+                output.WriteLine(Text($"pit at x {pit.X}: {pit.Width} wide, ridden across on a motor's platform"));
+                continue;
+            }
             var rise = Math.Max(pit.Rise, 0);
             var walkSpare = (walk.ReachAt(rise) - pit.Width) / walk.Speed;
             var runSpare = (run.ReachAt(rise) - pit.Width) / run.Speed;

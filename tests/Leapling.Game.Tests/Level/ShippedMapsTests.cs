@@ -87,6 +87,7 @@ public sealed class ShippedMapsTests : GameStateScope
             var gap = ground[i].Bounds.X - from;
             if (gap > 3f && decks.Any(d => d.Bounds.X <= from + 1f && d.Bounds.X + LevelLayers.WholeNumber(d.GetPropertyValue("1")) + PlatformTemplates.Size.X >= ground[i].Bounds.X - 1f))
                 continue;
+            if (gap > 3f && MotorSpans(map, from, ground[i].Bounds.X)) continue;
             Assert.InRange(WidestOpenStretch((int)from, (int)ground[i].Bounds.X, stones), 0, ShortPit(level));
         }
         if (IsCastle(level)) return;
@@ -94,6 +95,15 @@ public sealed class ShippedMapsTests : GameStateScope
         var stairs = map.GetObjects("physics").Where(o => o.Bounds.X > poleX - 14 && o.Bounds.X < poleX && o.Bounds.Y + o.Bounds.Height <= 17).ToList();
         Assert.True(stairs.Count >= 4, $"level {level} has {stairs.Count} steps before the flag");
         Assert.Contains(stairs, s => s.Bounds.Y <= 12);
+    }
+
+    /// <summary>True when a motor's platforms reach both edges of the pit between <paramref name="from"/> and <paramref name="to"/> (x): at the left and right of their turn each stands within a cell of an edge.</summary>
+    public static bool MotorSpans(Engine.Tmx.TmxMap map, float from, float to)
+    {
+        var reach = new Moving_Platform_Big().distance + PlatformTemplates.Size.X / 2f;
+        foreach (var motor in map.GetObjects("platform_motor").Concat(map.GetObjects("platform_motor_big")))
+            if (motor.Bounds.X - reach <= from + 1f && motor.Bounds.X + reach >= to - 1f) return true;
+        return false;
     }
 
     // the widest run of columns in [from, to) that no stepping stone covers

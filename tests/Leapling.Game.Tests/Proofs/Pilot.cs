@@ -199,7 +199,10 @@ sealed class Pilot
             if (o.GetComponent<MovingPlatformBase>() == null || !o.activeInHierarchy) continue;
             // a rising deck is taken on its way down, a little above the feet: walking into its side
             // holds the player back until it is level and turns up under him
-            var at = o.transform.position;
+            // the deck is the top of the platform's box: a placed platform's point is its top-left
+            // corner, a motor's platform's point is its centre
+            var box = o.GetComponent<BoxCollider2D>()!.bounds;
+            var at = new System.Numerics.Vector2(box.min.X, box.max.Y);
             var rise = at.Y - feet;
             var falling = o.GetComponent<Rigidbody2D>()!.velocity.Y <= 0f;
             if (at.X >= from && at.X <= to && rise >= -DeckLevel && rise <= DeckAbove && falling) return true;
