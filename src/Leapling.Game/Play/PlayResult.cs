@@ -10,10 +10,8 @@ public static class PlayResult
     {
         var player = runner.Player;
         var gm = GameManager.Instance;
-        // a castle level ends at its boss without the pole: the level-complete screen is its finish
-        bool finished = player != null && (player.levelFinished || gm.gameMenusController?.LevelFinishGUI?.activeSelf == true);
         string outcome = player == null ? "not finished (no player)"
-            : finished ? "finished"
+            : runner.Finished ? "finished"
             : player.isDead ? "not finished (died)"
             : "not finished";
         return string.Format(CultureInfo.InvariantCulture, "level {0}: {1}, score {2}, coins {3}, time left {4}, {5} steps",

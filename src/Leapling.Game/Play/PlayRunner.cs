@@ -293,16 +293,14 @@ public sealed class PlayRunner
     }
 
     /// <summary>True once the level is over: the finish overlay stopped the time (after the flag or a beaten boss), or the player died 4 s ago.</summary>
-    public bool LevelOver
-    {
-        get
-        {
-            var player = Player;
-            if (player == null) return false;
-            bool finishShown = player.levelFinished || GameManager.Instance.gameMenusController?.LevelFinishGUI?.activeSelf == true;
-            return (finishShown && World.Clock.timeScale == 0f) || _deadFor >= 4f;
-        }
-    }
+    public bool LevelOver => Player != null && ((Finished && World.Clock.timeScale == 0f) || _deadFor >= 4f);
+
+    /// <summary>
+    /// The level is finished: the player took the pole, or the level-complete screen shows (a castle
+    /// level ends at its boss without the pole).
+    /// </summary>
+    public bool Finished =>
+        Player is { } player && (player.levelFinished || GameManager.Instance.gameMenusController?.LevelFinishGUI?.activeSelf == true);
 
     /// <summary>
     /// Runs until <paramref name="frames"/> frames have run, or, without a count, until the level
