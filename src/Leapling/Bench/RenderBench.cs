@@ -7,15 +7,15 @@ using Raylib_cs;
 namespace Leapling.Host.Bench;
 
 /// <summary>
-/// `Leapling --bench-render`: frame time of the host (world frame and scene renderer) drawing a
-/// full-view tile layer and 2000 moving sprites, against a bare raylib loop that moves the same
-/// number of pictures in plain arrays and draws the same textures the same number of times with
-/// DrawTexturePro, grouped by texture (one batch per texture, its best case). Both run in one
-/// window, in alternating rounds, without vsync.
+/// `Leapling --bench-render`: frame time of the host (world frame and scene renderer, its pictures
+/// packed in the atlas as in the game) drawing a full-view tile layer and 2000 moving sprites,
+/// against a bare raylib loop that moves the same number of pictures in plain arrays and draws the
+/// same textures the same number of times with DrawTexturePro, grouped by texture (one batch per
+/// texture, its best case). Both run in one window, in alternating rounds, without vsync.
 /// </summary>
 internal static class RenderBench
 {
-    private const int Sprites = 2000, Width = 1280, Height = 740, Warmup = 60, FramesPerRound = 400, Rounds = 3;
+    private const int Sprites = 2000, Width = 1280, Height = 740, Warmup = 30, FramesPerRound = 200, Rounds = 9;
     private const float OrthoSize = 10f;
     private static readonly string[] Pictures =
     {
@@ -44,6 +44,10 @@ internal static class RenderBench
     {
         DisplaySettings.TargetFrameRate = 100_000; // no frame cap
         using var window = GameWindow.OpenBare(new HostOptions { WindowSize = (Width, Height), VSync = false });
+        // the host draws as in the game, from its atlas: without it every picture is a texture of
+        // its own, the sprites in drawing order change texture at every quad, and raylib ends its
+        // batch every 256 changes
+        window.PreloadArt();
         var (world, tiles) = BuildScene();
         window.World = world;
         var bare = new BareLoop(tiles);

@@ -158,6 +158,13 @@ internal sealed class GameWindow : IDisposable
         AppLifecycle.QuitRequested = false;
     }
 
+    /// <summary>Packs every picture under art/ into the atlas, so play never waits on a file and sprites share one texture.</summary>
+    internal void PreloadArt()
+    {
+        int preloaded = _atlas!.Preload("art");
+        HostLog.Info($"packed {preloaded} pictures into {_atlas.TextureCount} textures of {_atlas.TexturePixels * 4 / 1024} KB");
+    }
+
     private static PreferenceStore OpenPrefs(HostOptions options)
     {
         var store = PreferenceStore.Open(options.PrefsFile ?? DataFolder.PrefsFile);
@@ -173,8 +180,7 @@ internal sealed class GameWindow : IDisposable
         _audio = Audio.RaylibAudioBackend.TryCreate();
         if (_audio != null) World.Audio.Backend = _audio;
         if (_options.Mute) World.Audio.ListenerVolume = 0f;
-        int preloaded = _atlas!.Preload("art");
-        HostLog.Info($"packed {preloaded} pictures into {_atlas.TextureCount} textures of {_atlas.TexturePixels * 4 / 1024} KB");
+        PreloadArt();
         // the window's game opens links in the desktop's browser; headless runs only log them
         Links.Opener ??= new UrlOpener();
         _appliedSizeChanges = DisplaySettings.WindowSizeChanges;
