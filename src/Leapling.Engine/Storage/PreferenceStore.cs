@@ -57,6 +57,7 @@ public sealed class PreferenceStore
     SaveLock? batchLock;
     bool saveBlocked;
     bool lastSaveFailed;
+    Thread? leftoverSweep;
 
     PreferenceStore(string? filePath)
     {
@@ -315,8 +316,14 @@ public sealed class PreferenceStore
             foreach (string key in bad)
                 Log.Warn($"Preferences file {path}: the value of \"{JsonEncodedText.Encode(key)}\" is neither a 32-bit integer nor a text; it reads as its default");
         }
-        RemoveLeftoverTempFiles();
+        // finding them reads the whole folder, tens of milliseconds where it is crowded (a file
+        // given with --prefs in /tmp): that runs beside the start rather than in its way
+        leftoverSweep = new Thread(RemoveLeftoverTempFiles) { IsBackground = true, Name = "preferences sweep" };
+        leftoverSweep.Start();
     }
+
+    /// <summary>Waits until the temporary files left by cut-short saves, found at opening, are gone.</summary>
+    internal void AwaitLeftoverSweep() => leftoverSweep?.Join();
 
     /// <summary>Reads the file into <paramref name="into"/>, naming in <paramref name="badKeys"/> the keys left out; returns what makes the whole file unreadable, or null.</summary>
     static string? ReadInto(string path, Dictionary<string, Entry> into, List<string>? badKeys)
@@ -421,7 +428,12 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Removes temporary files left by saves cut short (by any game); only while no save runs.</summary>
+    /// <summary>
+    /// Removes temporary files left by saves cut short (by any game); only while no save runs, this
+    /// game's own included: it waits for the lock as a save does (off the game's thread, the wait
+    /// costs nothing), so a save made just after opening does not make it give up. Touches nothing
+    /// else of the store.
+    /// </summary>
     void RemoveLeftoverTempFiles()
     {
         string path = FilePath!;
@@ -431,7 +443,7 @@ public sealed class PreferenceStore
         {
             if (!Directory.Exists(dir) || !Directory.EnumerateFiles(dir, name + ".*tmp").Any())
                 return;
-            using SaveLock? held = SaveLock.Take(LockPath, TimeSpan.Zero);
+            using SaveLock? held = SaveLock.Take(LockPath, LockWait);
             if (held == null)
                 return;
             foreach (string leftover in Directory.EnumerateFiles(dir, name + ".*tmp"))

@@ -59,6 +59,7 @@ public sealed class PreferenceStoreKillTests : IDisposable
         var final = PreferenceStore.Open(folder.PrefsFile);
         Assert.Null(final.MovedAsidePath);
         // opening removes what the killed saves left behind; the lock file stays for the next game
+        final.AwaitLeftoverSweep();
         Assert.Equal(["prefs.json", "prefs.json.lock"], folder.Files());
     }
 

@@ -323,6 +323,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(40, store.GetInt("COINS"));
         Assert.Null(store.MovedAsidePath);
+        store.AwaitLeftoverSweep();
         Assert.Equal(["prefs.json", "prefs.json.lock"], folder.Files());
     }
 
