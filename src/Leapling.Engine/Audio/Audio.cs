@@ -87,8 +87,15 @@ public sealed class AudioSystem
         }
     }
 
-    internal void Started(AudioSource s) { if (!_playing.Contains(s)) _playing.Add(s); }
-    internal void Stopped(AudioSource s) => _playing.Remove(s);
+    // by reference: a list's own search makes the type's equality comparer at its first use
+    internal void Started(AudioSource s) { if (PlayingAt(s) < 0) _playing.Add(s); }
+    internal void Stopped(AudioSource s) { int i = PlayingAt(s); if (i >= 0) _playing.RemoveAt(i); }
+
+    private int PlayingAt(AudioSource s)
+    {
+        for (int i = 0; i < _playing.Count; i++) if (ReferenceEquals(_playing[i], s)) return i;
+        return -1;
+    }
 
     /// <summary>Resolves clip names (lengths come from the asset files); set by the host or a test.</summary>
     public Func<string, AudioClip?>? ClipLoader { get; set; }

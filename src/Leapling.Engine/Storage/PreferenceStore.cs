@@ -48,9 +48,11 @@ public sealed class PreferenceStore
     // where no world is current (a command that reads the preferences before a world exists)
     [ThreadStatic] static PreferenceStore? threadStore;
 
-    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    // room for a game's keys (three per level and its settings), so a new key seldom grows them
+    const int KeysAhead = 512;
+    readonly Dictionary<string, Entry> entries = new(KeysAhead, StringComparer.Ordinal);
     // changes not yet on the disk: a value, or null for a removed key
-    readonly Dictionary<string, Entry?> pending = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Entry?> pending = new(KeysAhead, StringComparer.Ordinal);
     readonly string tempPath = "";
     bool pendingClear;
     int batchDepth;

@@ -32,8 +32,9 @@ internal sealed class TweenState
     public Color ToColor;
     public Vector3[] Path = new Vector3[4];
     public int PathCount;
-    public readonly List<IColorTarget> Targets = new();
-    public readonly List<Color> TargetStart = new();
+    // room for a fading object's usual pictures and labels, so a fade collects them without growing
+    public readonly List<IColorTarget> Targets = new(8);
+    public readonly List<Color> TargetStart = new(8);
 
     // actions
     public Action<float>? ValueAction;

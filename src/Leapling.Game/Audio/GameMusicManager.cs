@@ -60,7 +60,7 @@ public sealed class GameMusicManager : Component
     // one-shot objects whose effect has ended; a few are made with the level, so the first
     // effects of play find one ready
     readonly Stack<OneShotChannel> _freeOneShots = new(16);
-    const int OneShotsMadeAhead = 8;
+    const int OneShotsMadeAhead = 12;
 
     public GameMusicManager()
     {

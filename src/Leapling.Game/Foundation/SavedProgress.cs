@@ -21,9 +21,23 @@ public static class SavedProgress
     public const int LevelsPerWorld = 20;
 
     // per-level keys: prefix followed by the level number in decimal
-    public static string PointsKey(int level) => StaticStrings.PrefsPoints + Decimal(level);
-    public static string StarsKey(int level) => StaticStrings.PrefsStars + Decimal(level);
-    public static string UnlockedLevelsKey(int level) => StaticStrings.PrefsUnlockedLevels + Decimal(level);
+    public static string PointsKey(int level) => Key(PointsKeys, StaticStrings.PrefsPoints, level);
+    public static string StarsKey(int level) => Key(StarsKeys, StaticStrings.PrefsStars, level);
+    public static string UnlockedLevelsKey(int level) => Key(UnlockedKeys, StaticStrings.PrefsUnlockedLevels, level);
+
+    // the keys of the usual levels, made once, so recording a finish makes no text
+    const int KeptKeys = 128;
+    static readonly string[] PointsKeys = Keys(StaticStrings.PrefsPoints), StarsKeys = Keys(StaticStrings.PrefsStars), UnlockedKeys = Keys(StaticStrings.PrefsUnlockedLevels);
+
+    static string[] Keys(string prefix)
+    {
+        var keys = new string[KeptKeys];
+        for (int i = 0; i < KeptKeys; i++) keys[i] = prefix + Decimal(i);
+        return keys;
+    }
+
+    static string Key(string[] kept, string prefix, int level) =>
+        level >= 0 && level < kept.Length ? kept[level] : prefix + Decimal(level);
 
     /// <summary>Number of worlds the levels fill, the last one possibly short.</summary>
     public static int WorldCount => (StaticStrings.LevelsCount + LevelsPerWorld - 1) / LevelsPerWorld;
@@ -140,7 +154,21 @@ public static class SavedProgress
 
     /// <summary>Saves the power state: the life count, ";", the level just finished ("3;12").</summary>
     public static void SavePlayerState(int lifes, int level) =>
-        Save(StaticStrings.PrefsPlayerState, Decimal(lifes) + ";" + Decimal(level));
+        Save(StaticStrings.PrefsPlayerState, lifes >= 0 && lifes < KeptLifes && level >= 0 && level < KeptKeys
+            ? PlayerStates[lifes * KeptKeys + level] : PlayerStateText(lifes, level));
+
+    // the power states of the usual levels (the player has 1 to 3 lifes), made once
+    const int KeptLifes = 4;
+    static readonly string[] PlayerStates = MakePlayerStates();
+
+    static string[] MakePlayerStates()
+    {
+        var states = new string[KeptLifes * KeptKeys];
+        for (int i = 0; i < states.Length; i++) states[i] = PlayerStateText(i / KeptKeys, i % KeptKeys);
+        return states;
+    }
+
+    static string PlayerStateText(int lifes, int level) => Decimal(lifes) + ";" + Decimal(level);
 
     /// <summary>Drops the carried power (the player died).</summary>
     public static void ClearPlayerState() => Save(StaticStrings.PrefsPlayerState, "");

@@ -140,7 +140,12 @@ public partial class PlayerController : IEnemyContactPlayer
         gm.checkpointExitedBonus = exitedBonus;
         gm.checkpointIsSwimming = isSwimming;
         var background = Background;
-        if (background != null) gm.checkpointBackgroundSprites = background.GetSprites();
+        // into the state's own pair: a checkpoint allocates nothing
+        if (background != null)
+        {
+            if (gm.checkpointBackgroundSprites.Length != 2) gm.checkpointBackgroundSprites = new Sprite?[2];
+            background.CopySprites(gm.checkpointBackgroundSprites);
+        }
         gm.scoreCheckpoint = gm.score;
         var saved = gm.MusicManager?.savedClip;
         if (saved != null) gm.audioClipCheckpoint = saved;
@@ -170,8 +175,8 @@ public partial class PlayerController : IEnemyContactPlayer
         isProtected = true;
         HoldBodyForPipe();
         var move = Tween.MoveY(gameObject, p.Y - PipeDepth, PipeTime).SetEase(Ease.linear).SetName(TravelTweenName);
-        if (entrance) move.OnComplete(MoveToBonus);
-        else move.OnComplete(ExitBonus);
+        if (entrance) move.OnComplete(_moveToBonus);
+        else move.OnComplete(_exitBonus);
         GameManager.Instance.MusicManager?.PlayEnterPipeSound();
         GameTrace.Note("pipe", entrance ? "enter" : "exit");
     }
@@ -231,7 +236,7 @@ public partial class PlayerController : IEnemyContactPlayer
         var spawn = GameManager.Instance.bonusSpawnPosition;
         ExitBonusBase(spawn.X, spawn.Y - PipeDepth);
         Tween.MoveY(gameObject, spawn.Y + PipeExitClearance, PipeTime).SetEase(Ease.linear)
-            .SetName(TravelTweenName).OnComplete(ExitBonusFinish);
+            .SetName(TravelTweenName).OnComplete(_exitBonusFinish);
         if (!isDead) SetIdleFrame();
     }
 
@@ -288,7 +293,7 @@ public partial class PlayerController : IEnemyContactPlayer
 
         // both rise together; the balloon keeps its height above the player
         Tween.MoveY(gameObject, BalloonRiseTo, BalloonRiseTime).SetEase(Ease.linear)
-            .SetName(TravelTweenName).OnComplete(MoveToClouds);
+            .SetName(TravelTweenName).OnComplete(_moveToClouds);
         Tween.MoveY(balloon, b.Y - playerY + BalloonRiseTo, BalloonRiseTime).SetEase(Ease.linear);
         GameTrace.Note("balloon");
     }

@@ -22,6 +22,16 @@ public partial class PlayerController
         return bands[^1].points;
     }
 
+    // the bands' points as texts, made once
+    static readonly string[] FlagPointTexts = Array.ConvertAll(FlagHeightPoints, b => b.points.ToString(CultureInfo.InvariantCulture));
+
+    static string FlagPointsText(int points)
+    {
+        for (int i = 0; i < FlagHeightPoints.Length; i++)
+            if (FlagHeightPoints[i].points == points) return FlagPointTexts[i];
+        return points.ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The body trigger touched the finish pole.</summary>
     partial void OnFinishFlag(Collider2D pole)
     {
@@ -40,12 +50,11 @@ public partial class PlayerController
         if (ScoreText != null)
         {
             var label = ScoreText.GetComponent<TextRenderer>();
-            if (label != null) label.text = points.ToString(CultureInfo.InvariantCulture);
+            if (label != null) label.text = FlagPointsText(points);
             ScoreText.transform.position = new Vector3(ScoreText.transform.position.X, y + FlagTextRise, 0f);
             Tween.MoveY(ScoreText, y + FlagTextRise + FlagTextRiseBy, FlagTextRiseTime).SetEase(Ease.linear);
-            Tween.ValueTo(ScoreText, 1f, 0f, FlagTextFadeTime, UpdateScoreTextAlpha).SetEase(Ease.linear).SetDelay(FlagTextRiseTime);
+            Tween.ValueTo(ScoreText, 1f, 0f, FlagTextFadeTime, _updateScoreTextAlpha).SetEase(Ease.linear).SetDelay(FlagTextRiseTime);
         }
-
         flagObject = world.Find("WavingFlag");
         LevelFinish(poleObject.transform.position.X);
     }
@@ -75,16 +84,20 @@ public partial class PlayerController
         transform.position = new Vector3(x - offset, MathF.Min(transform.position.Y, PoleGrabTop), 0f);
         coll.enabled = false;
 
-        Tween.MoveY(gameObject, PoleFoot, PoleSlideTime).SetEase(Ease.linear).OnComplete(MoveToCastle, x);
+        poleX = x;
+        Tween.MoveY(gameObject, PoleFoot, PoleSlideTime).SetEase(Ease.linear).OnComplete(_moveToCastle);
         if (flagObject != null)
             Tween.MoveY(flagObject, flagObject.transform.position.Y - FlagDrop, FlagDropTime).SetEase(Ease.linear);
     }
 
-    /// <summary>Walks from the pole at <paramref name="x"/> to the castle door.</summary>
-    void MoveToCastle(float x)
+    // the pole slid down last
+    float poleX;
+
+    /// <summary>Walks from the pole slid down (<see cref="poleX"/>) to the castle door.</summary>
+    void MoveToCastle()
     {
         WalkAnimation();
-        Tween.MoveX(gameObject, x + CastleWalk, CastleWalkTime).SetEase(Ease.linear).OnComplete(FinishCastle);
+        Tween.MoveX(gameObject, poleX + CastleWalk, CastleWalkTime).SetEase(Ease.linear).OnComplete(_finishCastle);
     }
 
     /// <summary>At the castle door: stand still and fade out; then the level-complete panel.</summary>
@@ -92,7 +105,7 @@ public partial class PlayerController
     {
         CancelWalkAnimation();
         if (!isDead) setRendererSprite(idleFrames, 0);
-        Tween.FadeTo(gameObject, 0f, CastleFadeTime).SetEase(Ease.linear).OnComplete(LevelFinished, false);
+        Tween.FadeTo(gameObject, 0f, CastleFadeTime).SetEase(Ease.linear).OnComplete(_levelFinishedAtCastle);
     }
 
     /// <summary>
@@ -100,6 +113,8 @@ public partial class PlayerController
     /// stores the result and the carried power, and starts the count-up.
     /// </summary>
     public void LevelFinished(bool gameComplete) => LevelFinished(gameComplete, false);
+
+    void LevelFinishedAtCastle() => LevelFinished(false);
 
     /// <summary>
     /// The level is over; a beaten boss that is not the last also opens the first level of the
@@ -112,21 +127,49 @@ public partial class PlayerController
         gm.gameMenusController?.LevelFinishShow(gameComplete);
         var result = SavedProgress.RecordLevelFinish(gm, lifes, opensNextWorld);
         GameTrace.Note("LevelFinished", result.Stars);
-        StartCoroutine(CountDownCoins(result.NewHighScore, result.PreviousBest));
+        if (countUp == null || countUp.Running) countUp = new ScoreCountUp();
+        countUp.Restart(result.NewHighScore, result.PreviousBest);
+        RunCoroutine(countUp);
     }
 
-    /// <summary>Counts the panel's score up from 0, lighting stars 2 and 3 on their thresholds; runs while the game time stands.</summary>
-    IEnumerator CountDownCoins(bool newHighScore, int highScore)
+    ScoreCountUp? countUp;
+
+    /// <summary>
+    /// Counts the panel's score up from 0, lighting stars 2 and 3 on their thresholds; runs while the
+    /// game time stands. A routine the player keeps and starts over, so the finish allocates nothing.
+    /// </summary>
+    sealed class ScoreCountUp : IEnumerator
     {
-        var gm = GameManager.Instance;
-        int score = gm.score;
-        float two = gm.maxScore * 6f / 10f, three = gm.maxScore * 7.5f / 10f;
-        // every score is a multiple of 50; a step of at least 1 keeps any other score from counting forever
-        int increase = Math.Max(1, score / CountUpSteps);
-        int counter = 0;
-        while (true)
+        GameManager gm = null!;
+        bool newHighScore;
+        int highScore, score, increase, counter;
+        float two, three;
+
+        /// <summary>Started and not yet at its end.</summary>
+        public bool Running { get; private set; }
+
+        public void Restart(bool newHighScore, int highScore)
         {
-            yield return WaitForRealSeconds(CountUpStepTime);
+            gm = GameManager.Instance;
+            this.newHighScore = newHighScore;
+            this.highScore = highScore;
+            score = gm.score;
+            two = gm.maxScore * 6f / 10f;
+            three = gm.maxScore * 7.5f / 10f;
+            // every score is a multiple of 50; a step of at least 1 keeps any other score from counting forever
+            increase = Math.Max(1, score / CountUpSteps);
+            counter = 0;
+            Running = true;
+            Current = null;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (!Running) return false;
+            // the first call waits a step; each later one counts the step waited for
+            if (Current == null) { Current = CountUpWait; return true; }
             var hud = gm.gameMenusController;
             // the stars test the step's count before it is capped at the score: the last step may
             // overshoot the score, and a threshold it passes lights its star
@@ -148,15 +191,14 @@ public partial class PlayerController
                 else hud?.UpdateLevelFinishHighScoreText(StaticStrings.highscoreText + " " + highScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 hud?.UpdateLevelFinishScoreText(counter);
                 hud?.EnableLevelFinishButtons();
-                yield break;
+                Running = false;
+                Current = null;
+                return false;
             }
             hud?.UpdateLevelFinishScoreText(counter);
+            return true;
         }
-    }
 
-    /// <summary>Waits <paramref name="seconds"/> of real time, whatever the game's time scale.</summary>
-    static IEnumerator WaitForRealSeconds(float seconds)
-    {
-        yield return seconds == CountUpStepTime ? CountUpWait : new WaitForSecondsRealtime(seconds);
+        public void Reset() => throw new NotSupportedException();
     }
 }

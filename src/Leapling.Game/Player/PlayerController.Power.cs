@@ -151,7 +151,7 @@ public partial class PlayerController
         }
         if (i == 0) GameTrace.Note("protect");
         Tween.FadeTo(gameObject, i % 2 == 0 ? ProtectDimAlpha : ProtectFullAlpha, ProtectBlinkTime)
-            .SetName(ProtectTweenName).OnComplete(StartProtectedAnimation, i + 1);
+            .SetName(ProtectTweenName).OnComplete(_startProtectedAnimation, i + 1);
     }
 
     /// <summary>
@@ -173,7 +173,7 @@ public partial class PlayerController
             return;
         }
         Tween.ColorTo(gameObject, i % 2 == 0 ? StarTint : StarTintOff, StarTintTime)
-            .SetName(StarTweenName).OnComplete(StartProtectedByStar, i + 1);
+            .SetName(StarTweenName).OnComplete(_startProtectedByStar, i + 1);
     }
 
     /// <summary>Ends star power: only the tint chain stops; pipe, balloon and finish moves run on.</summary>
@@ -205,7 +205,7 @@ public partial class PlayerController
         gm.MusicManager?.PlayGameOverSound();
         gm.MusicManager?.MuteMusic(true);
         SavedProgress.ClearPlayerState();
-        CancelInvoke(CountDown);
+        CancelInvoke(_countDown);
         lifes = 0;
         var follow = world.MainCamera?.GetComponent<CameraFollowPlayer>();
         if (follow != null) follow.followedObject = null;
@@ -246,10 +246,10 @@ public partial class PlayerController
     #region level timer
 
     /// <summary>Starts the level clock: a tick every half second of game time (it stops while paused).</summary>
-    public void startTimer() => InvokeRepeating(CountDown, TimerTick, TimerTick);
+    public void startTimer() => InvokeRepeating(_countDown, TimerTick, TimerTick);
 
     /// <summary>Stops the level clock.</summary>
-    public void StopTimer() => CancelInvoke(CountDown);
+    public void StopTimer() => CancelInvoke(_countDown);
 
     /// <summary>One tick: the hurry-up warning at its time; the tick after 0 kills the player.</summary>
     private void CountDown()
@@ -258,7 +258,7 @@ public partial class PlayerController
         {
             if (time == 0)
             {
-                CancelInvoke(CountDown);
+                CancelInvoke(_countDown);
                 Die(true);
             }
             return;

@@ -198,12 +198,30 @@ public partial class PlayerController : Component
     // delegates made once, so scheduling them allocates nothing
     readonly Action _walkAnimation;
     readonly Action _resumeAfterShot;
+    readonly Action _moveToCastle, _finishCastle, _levelFinishedAtCastle;
+    readonly Action<float> _updateScoreTextAlpha;
+    readonly Action _countDown;
+    readonly Action _moveToBonus, _exitBonus, _exitBonusFinish, _moveToClouds;
+    readonly Action<int> _startProtectedAnimation, _startProtectedByStar;
     WaitForSeconds? _swimFrameWait;
 
     public PlayerController()
     {
         _walkAnimation = WalkAnimation;
         _resumeAfterShot = resumeAfterShot;
+        _moveToCastle = MoveToCastle;
+        _finishCastle = FinishCastle;
+        _levelFinishedAtCastle = LevelFinishedAtCastle;
+        _updateScoreTextAlpha = UpdateScoreTextAlpha;
+        _countDown = CountDown;
+        _moveToBonus = MoveToBonus;
+        _exitBonus = ExitBonus;
+        _exitBonusFinish = ExitBonusFinish;
+        _moveToClouds = MoveToClouds;
+        _startProtectedAnimation = StartProtectedAnimation;
+        _startProtectedByStar = StartProtectedByStar;
+        swimCycle = new SwimCycle(this);
+        countUp = new ScoreCountUp();
         currentFrameArray = idleFrames;
     }
 
@@ -235,6 +253,8 @@ public partial class PlayerController : Component
         render = spriteObject?.GetComponent<SpriteRenderer>();
         gm.ReloadCoins();
         ScaleSmall();
+        // the first strokes' bubbles, built ahead; spent ones are launched again
+        if (bubble != null) world.MakeSpares(bubble, BubblesAhead);
 
         if (!gm.checkpointReached)
         {
@@ -324,7 +344,7 @@ public partial class PlayerController : Component
         if (isDead) return;
         if (isSwimming)
         {
-            if (swimAnimationinished) StartCoroutine(SwimAnimation());
+            if (swimAnimationinished) StartSwimCycle();
             return;
         }
         setRendererSprite(jumpFrames, 0);
@@ -440,8 +460,25 @@ public partial class PlayerController : Component
         {
             var p = transform.position;
             float dx = isFlipped() ? -bubbleOffset.X : bubbleOffset.X;
-            Instantiate(bubble, new Vector3(p.X + dx, p.Y + bubbleOffset.Y, 0f));
+            LaunchBubble(new Vector3(p.X + dx, p.Y + bubbleOffset.Y, 0f));
         }
+    }
+
+    // spent bubbles, launched again by the next strokes
+    readonly List<StrokeBubble> idleBubbles = new(BubblesAhead);
+    const int BubblesAhead = 4;
+
+    void LaunchBubble(Vector3 at)
+    {
+        if (idleBubbles.Count > 0)
+        {
+            var spent = idleBubbles[^1];
+            idleBubbles.RemoveAt(idleBubbles.Count - 1);
+            spent.Launch(at);
+            return;
+        }
+        var made = Instantiate(bubble!, at).GetComponent<StrokeBubble>();
+        if (made != null) made.idle = idleBubbles;
     }
 
     // the hold is a rule of the physics: it runs once before every physics step while the jump
@@ -486,19 +523,68 @@ public partial class PlayerController : Component
 
     #region swimming
 
-    /// <summary>The swim cycle: shows the swim frames in the water, then starts again while afloat.</summary>
-    public IEnumerator SwimAnimation()
+    SwimCycle? swimCycle;
+
+    /// <summary>Starts the swim cycle: a routine the player keeps and starts over.</summary>
+    void StartSwimCycle()
     {
-        if (isDead) yield break;
-        swimAnimationinished = false;
-        int m = swimFrames[0].array.Count;
-        for (int i = 0; i < m; i++)
+        // a cycle cut short (the player switched off meanwhile) never ended: a fresh one then
+        if (swimCycle == null || swimCycle.Running) swimCycle = new SwimCycle(this);
+        swimCycle.Restart();
+        RunCoroutine(swimCycle);
+    }
+
+    /// <summary>
+    /// The swim cycle: shows the swim frames in the water, then starts again at once while afloat
+    /// (the same routine goes on with the next cycle, so a stroke allocates nothing).
+    /// </summary>
+    sealed class SwimCycle(PlayerController player) : IEnumerator
+    {
+        int frame, frames;
+
+        /// <summary>Started and not yet at its end.</summary>
+        public bool Running { get; private set; }
+
+        public void Restart() { frame = -1; Running = true; }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            if (feetContact == 0 && !isDead) setRendererSprite(swimFrames, i);
-            yield return _swimFrameWait ??= new WaitForSeconds(animationSpeedSlow);
+            if (!Running) return false;
+            var p = player;
+            if (frame < 0)
+            {
+                if (p.isDead) return End();
+                p.swimAnimationinished = false;
+                frames = p.swimFrames[0].array.Count;
+                frame = 0;
+            }
+            else frame++;
+            if (frame < frames)
+            {
+                if (p.feetContact == 0 && !p.isDead) p.setRendererSprite(p.swimFrames, frame);
+                Current = p._swimFrameWait ??= new WaitForSeconds(p.animationSpeedSlow);
+                return true;
+            }
+            p.swimAnimationinished = true;
+            if (p.feetContact == 0 && !p.isDead && frames > 0)
+            {
+                // the next cycle, begun in the same step as a new start of it would be
+                frame = -1;
+                return MoveNext();
+            }
+            return End();
         }
-        swimAnimationinished = true;
-        if (feetContact == 0 && !isDead) StartCoroutine(SwimAnimation());
+
+        bool End()
+        {
+            Running = false;
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     #endregion

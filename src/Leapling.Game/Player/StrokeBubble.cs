@@ -12,18 +12,38 @@ public sealed class StrokeBubble : Component
     /// <summary>Sideways wobble amplitude and rate.</summary>
     public float wobble = 0.15f, wobbleRate = 9f;
 
+    /// <summary>Where a spent bubble goes to be launched again; without it, a spent bubble is destroyed.</summary>
+    public List<StrokeBubble>? idle;
+
     float _age, _x0;
+    long _launchFrame = -1;
 
     protected override void Start() => _x0 = transform.position.X;
+
+    /// <summary>Sends a spent bubble up again from <paramref name="at"/>, as a new one would rise from there.</summary>
+    public void Launch(System.Numerics.Vector3 at)
+    {
+        transform.position = at;
+        _age = 0f;
+        _x0 = at.X;
+        // a new bubble first moves in the frame after it was made
+        _launchFrame = world.Clock.frameCount;
+        gameObject.SetActive(true);
+    }
 
     protected override void Update()
     {
         float dt = world.Clock.deltaTime;
-        if (dt <= 0f) return;
+        if (dt <= 0f || world.Clock.frameCount == _launchFrame) return;
         _age += dt;
         if (_age >= lifetime)
         {
-            Destroy(gameObject);
+            if (idle != null)
+            {
+                gameObject.SetActive(false);
+                idle.Add(this);
+            }
+            else Destroy(gameObject);
             return;
         }
         var p = transform.position;

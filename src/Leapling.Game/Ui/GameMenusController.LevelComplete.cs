@@ -31,7 +31,9 @@ public partial class GameMenusController
 
     /// <summary>The counted score: "Score: 1234".</summary>
     public void UpdateLevelFinishScoreText(int score) =>
-        ScoreLevelFinishText?.GetComponent<Text>()?.SetNumber(StaticStrings.scoreLevelCompleteText + " ", score);
+        ScoreLevelFinishText?.GetComponent<Text>()?.SetNumber(ScorePrefix, score);
+
+    static readonly string ScorePrefix = StaticStrings.scoreLevelCompleteText + " ";
 
     /// <summary>Lights star number <paramref name="star"/> (0-based).</summary>
     public void UpdateLevelFinishStars(int star)

@@ -69,6 +69,13 @@ public sealed class GameBackground : Component
     /// <summary>The two pictures shown now (a new array).</summary>
     public Sprite?[] GetSprites() => new[] { back1, back2 };
 
+    /// <summary>Writes the pair shown into <paramref name="into"/> (two long), as <see cref="GetSprites"/> gives it.</summary>
+    public void CopySprites(Sprite?[] into)
+    {
+        into[0] = back1;
+        into[1] = back2;
+    }
+
     /// <summary>Shows the pair of a stored backdrop.</summary>
     public void SetSprites(IReadOnlyList<Sprite?> sprites)
     {

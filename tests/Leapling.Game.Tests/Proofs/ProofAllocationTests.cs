@@ -1,0 +1,38 @@
+using Leapling.Game.Tests.Foundation;
+using Leapling.TestSupport;
+
+namespace Leapling.Game.Tests.Proofs;
+
+/// <summary>
+/// Levels played to their end by their committed input scripts, measured as `play --stats`
+/// measures them: once the first second is over no frame allocates. The table covers what a
+/// level brings beyond walking and jumping: the pipes, the checkpoint, the flag, the slide down the
+/// pole, the walk into the castle, its fade and the score's count-up; swim strokes with their
+/// bubbles and the swim cycle. The preferences are kept in memory.
+/// </summary>
+[Collection(AllocationAttempts.Collection)]
+public class ProofAllocationTests : GameStateScope
+{
+    [Theory]
+    [InlineData(1)] // checkpoint, flag, slide, castle, count-up
+    [InlineData(2)] // pipes down and up, a bonus area
+    [InlineData(3)] // swimming: strokes, bubbles, the swim cycle
+    public void The_level_played_to_its_end_allocates_nothing_after_the_first_second(int level)
+    {
+        PlayStats stats = null!;
+        AllocationAttempts.UntilClean(() =>
+        {
+            GameManager.DiscardInstance();
+            PlayRunner.UsePrefs(null);
+            var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = LevelProof.MapPath(level), InputsPath = LevelProof.InputsPath(level) }, null, out var error);
+            Assert.Null(error);
+            stats = new PlayStats();
+            runner.RunToEnd(null, stats);
+            Assert.True(runner.Finished, $"level {level}: the script did not finish the level");
+            runner.Stop();
+            return stats;
+        }, static s => s.AllocatingFrames == 0);
+
+        Assert.True(stats.AllocatingFrames == 0, $"level {level}: " + stats.Report());
+    }
+}
