@@ -9,13 +9,13 @@ internal readonly record struct AtlasEntry(uint TextureId, int PageWidth, int Pa
 
 /// <summary>
 /// Pictures by asset name, packed into shared page textures with a shelf packer. The preloaded
-/// pictures are packed together first and each page is made only as large as what it holds (to
-/// the next power of two); a
-/// picture asked for later gets a texture of its own. Every picture gets a one-pixel border copied
-/// from its own edge, so nearest-neighbour sampling at a region's edge never picks up a neighbour.
-/// Pages sample nearest-neighbour: pixel art stays crisp. The pixels are freed once uploaded; only
-/// a one-bit-per-pixel map of where each picture is opaque and where it shows at all stays, for
-/// the renderer to skip covered and empty areas.
+/// pictures are packed together first, tallest first, and each page is made only as large as what
+/// it holds (to the next power of two); a picture asked for later gets a texture of its own. Every
+/// picture gets a one-pixel border copied from its own edge, so nearest-neighbour sampling at a
+/// region's edge never picks up a neighbour. Pages sample nearest-neighbour: pixel art stays
+/// crisp. Pictures are decoded one at a time into their place on a page and freed once uploaded;
+/// only a one-bit-per-pixel map of where each picture is opaque and where it shows at all stays,
+/// for the renderer to skip covered and empty areas.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
@@ -79,74 +79,106 @@ internal sealed unsafe class TextureAtlas : IDisposable
         if (!Directory.Exists(dir)) return 0;
         var files = Directory.GetFiles(dir, "*.png", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
-        var names = new List<string>(files.Length);
-        var images = new List<Image>(files.Length);
-        try
+        var pictures = new List<(string name, int w, int h)>(files.Length);
+        foreach (var f in files)
         {
-            foreach (var f in files)
-            {
-                var name = Path.GetRelativePath(AssetPaths.Root, f).Replace('\\', '/')[..^4];
-                if (_byName.ContainsKey(name)) continue;
-                var image = Load(name);
-                // a large picture (a backdrop, a loading screen) is one of a few a level shows: it
-                // loads when first drawn, into a texture of its own
-                if ((long)image.Width * image.Height > LargePicture) { Raylib.UnloadImage(image); continue; }
-                names.Add(name);
-                images.Add(image);
-            }
-            Pack(names, images);
+            var name = Path.GetRelativePath(AssetPaths.Root, f).Replace('\\', '/')[..^4];
+            if (_byName.ContainsKey(name)) continue;
+            var (w, h) = SizeOf(name);
+            // a large picture (a backdrop, a loading screen) is one of a few a level shows: it
+            // loads when first drawn, into a texture of its own
+            if ((long)w * h > LargePicture) continue;
+            pictures.Add((name, w, h));
         }
-        finally
-        {
-            foreach (var img in images) Raylib.UnloadImage(img);
-        }
-        return names.Count;
+        Pack(pictures);
+        return pictures.Count;
     }
 
-    // in name order; pictures too large for a page get their own texture
-    private void Pack(List<string> names, List<Image> images)
+    // the picture's size from its file's header, without decoding its pixels
+    private static (int w, int h) SizeOf(string name)
     {
+        var path = AssetPaths.File(name, ".png");
+        if (PngHeader.TryReadSize(path, out int w, out int h)) return (w, h);
+        var image = Load(name); // not a PNG header it knows: the decoder says what it is
+        try { return (image.Width, image.Height); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    // tallest first (in name order among equals), which fills the shelves well; each picture is
+    // decoded and uploaded into its place on its page in turn, so only one is held in memory at a
+    // time. Pictures too large for a page get their own texture.
+    private void Pack(List<(string name, int w, int h)> pictures)
+    {
+        var order = new int[pictures.Count];
+        for (int i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => pictures[a].h != pictures[b].h ? pictures[b].h.CompareTo(pictures[a].h) : a.CompareTo(b));
         var packer = new ShelfPacker(PageSize);
-        var place = new (int page, int x, int y)[images.Count];
+        var place = new (int page, int x, int y)[pictures.Count];
         int pageCount = 0;
-        for (int i = 0; i < images.Count; i++)
+        foreach (int i in order)
         {
-            var img = images[i];
-            if (packer.TryPlace(img.Width + 2 * Pad, img.Height + 2 * Pad, out int page, out int x, out int y))
+            var (_, pw, ph) = pictures[i];
+            if (packer.TryPlace(pw + 2 * Pad, ph + 2 * Pad, out int page, out int x, out int y))
             {
                 place[i] = (page, x, y);
                 pageCount = Math.Max(pageCount, page + 1);
             }
             else place[i] = (-1, 0, 0);
         }
+        byte[] buffer = [];
         for (int page = 0; page < pageCount; page++)
         {
             int w = 0, h = 0;
-            for (int i = 0; i < images.Count; i++)
+            for (int i = 0; i < pictures.Count; i++)
             {
                 if (place[i].page != page) continue;
-                w = Math.Max(w, place[i].x + images[i].Width + 2 * Pad);
-                h = Math.Max(h, place[i].y + images[i].Height + 2 * Pad);
+                w = Math.Max(w, place[i].x + pictures[i].w + 2 * Pad);
+                h = Math.Max(h, place[i].y + pictures[i].h + 2 * Pad);
             }
             // sides of a power of two keep every texel edge an exact UV, so a picture samples the
             // same wherever it sits on its page
             w = (int)BitOperations.RoundUpToPowerOf2((uint)w);
             h = (int)BitOperations.RoundUpToPowerOf2((uint)h);
-            var pixels = new byte[w * h * 4];
-            for (int i = 0; i < images.Count; i++)
-                if (place[i].page == page) Extrude(images[i], pixels, w, place[i].x, place[i].y);
-            var tex = Upload(pixels, w, h);
+            var tex = Upload(null, w, h);
             _pages++;
-            for (int i = 0; i < images.Count; i++)
-                if (place[i].page == page) AddEntry(names[i], tex, place[i].x, place[i].y, images[i]);
+            foreach (int i in order)
+            {
+                if (place[i].page != page) continue;
+                var image = LoadSized(pictures[i]);
+                try
+                {
+                    int pw = image.Width + 2 * Pad, ph = image.Height + 2 * Pad;
+                    if (buffer.Length < pw * ph * 4) buffer = new byte[pw * ph * 4];
+                    Extrude(image, buffer, pw, 0, 0);
+                    fixed (byte* p = buffer) Rlgl.UpdateTexture(tex.Id, place[i].x, place[i].y, pw, ph, PixelFormat.UncompressedR8G8B8A8, p);
+                    AddEntry(pictures[i].name, tex, place[i].x, place[i].y, image);
+                }
+                finally { Raylib.UnloadImage(image); }
+            }
         }
-        for (int i = 0; i < images.Count; i++)
+        for (int i = 0; i < pictures.Count; i++)
         {
             if (place[i].page >= 0) continue;
-            var img = images[i];
-            var tex = Upload(Extrude(img), img.Width + 2 * Pad, img.Height + 2 * Pad);
-            AddEntry(names[i], tex, 0, 0, img);
+            var image = LoadSized(pictures[i]);
+            try
+            {
+                var tex = Upload(Extrude(image), image.Width + 2 * Pad, image.Height + 2 * Pad);
+                AddEntry(pictures[i].name, tex, 0, 0, image);
+            }
+            finally { Raylib.UnloadImage(image); }
         }
+    }
+
+    // the picture decoded, checked against the size it was packed by
+    private static Image LoadSized((string name, int w, int h) picture)
+    {
+        var image = Load(picture.name);
+        if (image.Width != picture.w || image.Height != picture.h)
+        {
+            Raylib.UnloadImage(image);
+            throw new HostException($"picture {AssetPaths.File(picture.name, ".png")} is {image.Width}x{image.Height}, its header says {picture.w}x{picture.h}");
+        }
+        return image;
     }
 
     private static Image Load(string name)
@@ -193,7 +225,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
         }
     }
 
-    private Texture2D Upload(byte[] pixels, int w, int h)
+    // a texture of the pixels given, or of undefined pixels to be filled in place when null
+    private Texture2D Upload(byte[]? pixels, int w, int h)
     {
         uint id;
         fixed (byte* p = pixels) id = Rlgl.LoadTexture(p, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
