@@ -1,5 +1,6 @@
 using System.Numerics;
 using Leapling.Host.Rendering;
+using Leapling.Tests.Support;
 
 namespace Leapling.Tests;
 
@@ -67,5 +68,34 @@ public sealed class RenderingMathTests
         }
         Assert.True(packer.Page > 0);
         Assert.False(packer.TryPlace(300, 10, out _, out _, out _));
+    }
+
+    [Fact]
+    public void TheShippedPicturesFillAtLeastHalfOfTheirPage()
+    {
+        // the atlas preloads every small picture: packed loosely, its page doubles (8 MB to 16 MB)
+        var sizes = new List<(int, int)>();
+        foreach (var f in Directory.GetFiles(Path.Combine(WindowFixture.RepoAssets(), "art"), "*.png", SearchOption.AllDirectories))
+        {
+            Assert.True(PngHeader.TryReadSize(f, out int w, out int h), f);
+            if (w * h <= TextureAtlas.LargePicture) sizes.Add((w + 2, h + 2));
+        }
+        var layout = AtlasLayout.Of(sizes, TextureAtlas.PageSize);
+        Assert.Single(layout.Pages);
+        Assert.DoesNotContain(layout.Places, p => p.Page < 0);
+        long area = sizes.Sum(s => (long)s.Item1 * s.Item2);
+        var (pw, ph) = layout.Pages[0];
+        Assert.True(area * 2 >= (long)pw * ph, $"{area} pixels of pictures on a {pw}x{ph} page");
+        for (int a = 0; a < sizes.Count; a++)
+        {
+            Assert.InRange(layout.Places[a].X + sizes[a].Item1, 1, pw);
+            Assert.InRange(layout.Places[a].Y + sizes[a].Item2, 1, ph);
+            for (int b = a + 1; b < sizes.Count; b++)
+            {
+                var (pa, xa, ya) = layout.Places[a];
+                var (pb, xb, yb) = layout.Places[b];
+                Assert.False(pa == pb && xa < xb + sizes[b].Item1 && xb < xa + sizes[a].Item1 && ya < yb + sizes[b].Item2 && yb < ya + sizes[a].Item2, "overlap");
+            }
+        }
     }
 }

@@ -347,21 +347,30 @@ internal sealed class GameWindow : IDisposable
         Raylib.UnloadImage(img);
     }
 
-    /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
+    /// <summary>Saves what has been drawn so far this frame as a PNG (another picture format by raylib when the name asks for one).</summary>
     internal static void SaveScreen(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var img = Raylib.LoadImageFromScreen();
         try
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(img, full) || !File.Exists(full)) throw new HostException($"cannot write screenshot {full}", Cli.OptionChecks.ExitCode);
+            if (full.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) ScreenCapture.WritePng(full);
+            else ExportScreen(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new HostException($"cannot write screenshot {path}: {e.Message}", Cli.OptionChecks.ExitCode, e);
+        }
+    }
+
+    private static void ExportScreen(string full)
+    {
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(img, full) || !File.Exists(full)) throw new HostException($"cannot write screenshot {full}", Cli.OptionChecks.ExitCode);
         }
         finally { Raylib.UnloadImage(img); }
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Leapling.Engine;
 using Raylib_cs;
 
@@ -104,61 +103,37 @@ internal sealed unsafe class TextureAtlas : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
-    // tallest first (in name order among equals), which fills the shelves well; each picture is
-    // decoded and uploaded into its place on its page in turn, so only one is held in memory at a
-    // time. Pictures too large for a page get their own texture.
+    // each picture is decoded and uploaded into its place on its page in turn, so only one is
+    // held in memory at a time; pictures too large for a page get their own texture
     private void Pack(List<(string name, int w, int h)> pictures)
     {
-        var order = new int[pictures.Count];
-        for (int i = 0; i < order.Length; i++) order[i] = i;
-        Array.Sort(order, (a, b) => pictures[a].h != pictures[b].h ? pictures[b].h.CompareTo(pictures[a].h) : a.CompareTo(b));
-        var packer = new ShelfPacker(PageSize);
-        var place = new (int page, int x, int y)[pictures.Count];
-        int pageCount = 0;
-        foreach (int i in order)
-        {
-            var (_, pw, ph) = pictures[i];
-            if (packer.TryPlace(pw + 2 * Pad, ph + 2 * Pad, out int page, out int x, out int y))
-            {
-                place[i] = (page, x, y);
-                pageCount = Math.Max(pageCount, page + 1);
-            }
-            else place[i] = (-1, 0, 0);
-        }
+        var sizes = new (int, int)[pictures.Count];
+        for (int i = 0; i < sizes.Length; i++) sizes[i] = (pictures[i].w + 2 * Pad, pictures[i].h + 2 * Pad);
+        var layout = AtlasLayout.Of(sizes, PageSize);
         byte[] buffer = [];
-        for (int page = 0; page < pageCount; page++)
+        for (int page = 0; page < layout.Pages.Length; page++)
         {
-            int w = 0, h = 0;
-            for (int i = 0; i < pictures.Count; i++)
-            {
-                if (place[i].page != page) continue;
-                w = Math.Max(w, place[i].x + pictures[i].w + 2 * Pad);
-                h = Math.Max(h, place[i].y + pictures[i].h + 2 * Pad);
-            }
-            // sides of a power of two keep every texel edge an exact UV, so a picture samples the
-            // same wherever it sits on its page
-            w = (int)BitOperations.RoundUpToPowerOf2((uint)w);
-            h = (int)BitOperations.RoundUpToPowerOf2((uint)h);
-            var tex = Upload(null, w, h);
+            var tex = Upload(null, layout.Pages[page].Width, layout.Pages[page].Height);
             _pages++;
-            foreach (int i in order)
+            foreach (int i in layout.Order)
             {
-                if (place[i].page != page) continue;
+                var (onPage, x, y) = layout.Places[i];
+                if (onPage != page) continue;
                 var image = LoadSized(pictures[i]);
                 try
                 {
                     int pw = image.Width + 2 * Pad, ph = image.Height + 2 * Pad;
                     if (buffer.Length < pw * ph * 4) buffer = new byte[pw * ph * 4];
                     Extrude(image, buffer, pw, 0, 0);
-                    fixed (byte* p = buffer) Rlgl.UpdateTexture(tex.Id, place[i].x, place[i].y, pw, ph, PixelFormat.UncompressedR8G8B8A8, p);
-                    AddEntry(pictures[i].name, tex, place[i].x, place[i].y, image);
+                    fixed (byte* p = buffer) Rlgl.UpdateTexture(tex.Id, x, y, pw, ph, PixelFormat.UncompressedR8G8B8A8, p);
+                    AddEntry(pictures[i].name, tex, x, y, image);
                 }
                 finally { Raylib.UnloadImage(image); }
             }
         }
-        for (int i = 0; i < pictures.Count; i++)
+        foreach (int i in layout.Order)
         {
-            if (place[i].page >= 0) continue;
+            if (layout.Places[i].Page >= 0) continue;
             var image = LoadSized(pictures[i]);
             try
             {
