@@ -1,5 +1,5 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -21,12 +21,10 @@ internal sealed class GroundBroadPhase : DynamicTreeBroadPhase, IBroadPhase
 {
     const int NullProxy = -1;
 
-    static readonly Func<DynamicTreeBroadPhase<FixtureProxy>, int[]>? s_moveBuffer = Getter<int[]>("_moveBuffer");
-    static readonly Func<DynamicTreeBroadPhase<FixtureProxy>, int>? s_moveCount = Getter<int>("_moveCount");
-    static readonly Action<DynamicTreeBroadPhase<FixtureProxy>, int>? s_setMoveCount = Setter<int>("_moveCount");
+    static readonly bool s_available = HasField("_moveBuffer", typeof(int[])) && HasField("_moveCount", typeof(int));
 
     /// <summary>True when this build of Aether keeps its move buffer where this class looks for it.</summary>
-    public static bool Available => s_moveBuffer != null && s_moveCount != null && s_setMoveCount != null;
+    public static bool Available => s_available;
 
     readonly Func<int> _bodyCount;
     readonly Func<int, Body?> _bodyAt;
@@ -69,8 +67,8 @@ internal sealed class GroundBroadPhase : DynamicTreeBroadPhase, IBroadPhase
             UpdatePairs(callback);
             return;
         }
-        int[] moves = s_moveBuffer!(this);
-        int moveCount = s_moveCount!(this);
+        int[] moves = MoveBuffer(this);
+        int moveCount = MoveCount(this);
         _pairCount = 0;
         int statics = 0;
         for (int j = 0; j < moveCount; j++)
@@ -90,7 +88,7 @@ internal sealed class GroundBroadPhase : DynamicTreeBroadPhase, IBroadPhase
             Query(_queryCallback, ref fat);
         }
         if (statics > 0) PairMovedStatics(statics);
-        s_setMoveCount!(this, 0);
+        MoveCount(this) = 0;
 
         Array.Sort(_pairs, 0, _pairCount);
         for (int i = 0; i < _pairCount; i++)
@@ -137,27 +135,16 @@ internal sealed class GroundBroadPhase : DynamicTreeBroadPhase, IBroadPhase
         _pairs[_pairCount++] = (high << 32) | low;
     }
 
-    static Func<DynamicTreeBroadPhase<FixtureProxy>, T>? Getter<T>(string name)
-    {
-        var field = Field(name, typeof(T));
-        if (field == null) return null;
-        var self = Expression.Parameter(typeof(DynamicTreeBroadPhase<FixtureProxy>));
-        return Expression.Lambda<Func<DynamicTreeBroadPhase<FixtureProxy>, T>>(Expression.Field(self, field), self).Compile();
-    }
+    // Aether's own fields, reached without reflection per call (and without compiling code at start)
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_moveBuffer")]
+    static extern ref int[] MoveBuffer(DynamicTreeBroadPhase<FixtureProxy> broadPhase);
 
-    static Action<DynamicTreeBroadPhase<FixtureProxy>, T>? Setter<T>(string name)
-    {
-        var field = Field(name, typeof(T));
-        if (field == null) return null;
-        var self = Expression.Parameter(typeof(DynamicTreeBroadPhase<FixtureProxy>));
-        var value = Expression.Parameter(typeof(T));
-        return Expression.Lambda<Action<DynamicTreeBroadPhase<FixtureProxy>, T>>(
-            Expression.Assign(Expression.Field(self, field), value), self, value).Compile();
-    }
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_moveCount")]
+    static extern ref int MoveCount(DynamicTreeBroadPhase<FixtureProxy> broadPhase);
 
-    static FieldInfo? Field(string name, Type type)
+    static bool HasField(string name, Type type)
     {
         var field = typeof(DynamicTreeBroadPhase<FixtureProxy>).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance);
-        return field != null && field.FieldType == type ? field : null;
+        return field != null && field.FieldType == type;
     }
 }
