@@ -33,10 +33,11 @@ namespace Leapling.Engine.Storage;
 /// </para>
 /// <para>
 /// Reading a key with the other kind of value (an integer read as text, or the reverse) yields
-/// the default, and a set replaces the value whatever its kind. One thread at a time.
+/// the default, and a set replaces the value whatever its kind. A game saves in the background
+/// (<see cref="SaveInBackground"/>): its frames never wait for the disk.
 /// </para>
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     /// <summary>Largest preference file read; a bigger one is set aside as unreadable.</summary>
     public const long MaxFileBytes = 1024 * 1024;
@@ -51,8 +52,11 @@ public sealed class PreferenceStore
     // room for a game's keys (three per level and its settings), so a new key seldom grows them
     const int KeysAhead = 512;
     readonly Dictionary<string, Entry> entries = new(KeysAhead, StringComparer.Ordinal);
-    // changes not yet on the disk: a value, or null for a removed key
-    readonly Dictionary<string, Entry?> pending = new(KeysAhead, StringComparer.Ordinal);
+    // changes not yet on the disk (a value, or none for a removed key) and how each lays over the disk's
+    readonly Dictionary<string, Change> pending = new(KeysAhead, StringComparer.Ordinal);
+    // held by every call, and by a batch from its start to its end: with saves in the background
+    // (see SaveInBackground) the writer merges what other games saved into the values meanwhile
+    readonly object gate = new();
     readonly string tempPath = "";
     bool pendingClear;
     int batchDepth;
@@ -97,7 +101,7 @@ public sealed class PreferenceStore
     public int SavesWritten { get; private set; }
 
     /// <summary>Number of keys held.</summary>
-    public int Count => entries.Count;
+    public int Count { get { lock (gate) return entries.Count; } }
 
     /// <summary>A store that lives in memory only.</summary>
     public static PreferenceStore InMemory() => new(null);
@@ -122,21 +126,49 @@ public sealed class PreferenceStore
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return entries.TryGetValue(key, out Entry e) && e.Text == null ? e.Number : defaultValue;
+        lock (gate) return entries.TryGetValue(key, out Entry e) && e.Text == null ? e.Number : defaultValue;
     }
 
     /// <summary>The text under <paramref name="key"/>; <paramref name="defaultValue"/> when absent or held as an integer.</summary>
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return entries.TryGetValue(key, out Entry e) && e.Text != null ? e.Text : defaultValue;
+        lock (gate) return entries.TryGetValue(key, out Entry e) && e.Text != null ? e.Text : defaultValue;
     }
 
     /// <summary>Stores an integer under <paramref name="key"/> and saves, unless it already holds that integer.</summary>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Put(key, new Entry(value, null));
+        lock (gate) Put(key, new Entry(value, null));
+    }
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> to the count under <paramref name="key"/> (0 when absent or
+    /// held as text), kept within 0 and <see cref="int.MaxValue"/>, and saves; returns the new
+    /// count. Other games may add to the same count: saved in the background, what this game
+    /// added is added to what the disk holds when it is written.
+    /// </summary>
+    public int AddToCount(string key, long amount)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            int count = (int)Math.Clamp(GetInt(key) + amount, 0, int.MaxValue);
+            Put(key, new Entry(count, null), deferred ? Rule.Add : Rule.Set, amount);
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// Stores an integer under <paramref name="key"/> and saves, like <see cref="SetInt"/>, for a
+    /// value that only ever rises (a best score): saved in the background, a larger integer that
+    /// another game saved meanwhile is kept.
+    /// </summary>
+    public void RaiseInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) Put(key, new Entry(value, null), deferred ? Rule.AtLeast : Rule.Set, value);
     }
 
     /// <summary>Stores a text under <paramref name="key"/> and saves, unless it already holds that text.</summary>
@@ -144,42 +176,48 @@ public sealed class PreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Put(key, new Entry(0, value));
+        lock (gate) Put(key, new Entry(0, value));
     }
 
     /// <summary>Whether <paramref name="key"/> holds a text (not an integer).</summary>
     public bool HoldsText(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return entries.TryGetValue(key, out Entry e) && e.Text != null;
+        lock (gate) return entries.TryGetValue(key, out Entry e) && e.Text != null;
     }
 
     /// <summary>Whether <paramref name="key"/> holds a value of either kind.</summary>
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return entries.ContainsKey(key);
+        lock (gate) return entries.ContainsKey(key);
     }
 
     /// <summary>Removes <paramref name="key"/> and saves; nothing happens when it is absent.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!entries.Remove(key))
-            return;
-        pending[key] = null;
-        SaveUnlessBatched();
+        lock (gate)
+        {
+            if (!entries.Remove(key))
+                return;
+            pending[key] = default;
+            SaveUnlessBatched();
+        }
     }
 
     /// <summary>Removes every key and saves; nothing happens when the store is empty.</summary>
     public void DeleteAll()
     {
-        if (entries.Count == 0)
-            return;
-        entries.Clear();
-        ClearPending();
-        pendingClear = true;
-        SaveUnlessBatched();
+        lock (gate)
+        {
+            if (entries.Count == 0)
+                return;
+            entries.Clear();
+            ClearPending();
+            pendingClear = true;
+            SaveUnlessBatched();
+        }
     }
 
     /// <summary>
@@ -190,7 +228,9 @@ public sealed class PreferenceStore
     /// </summary>
     public ChangeBatch Batch()
     {
-        if (batchDepth++ == 0 && FilePath != null && !saveBlocked)
+        Monitor.Enter(gate);
+        // saved in the background, a batch does its reading and writing in memory only
+        if (batchDepth++ == 0 && FilePath != null && !saveBlocked && !deferred)
         {
             batchLock = TakeLock();
             if (batchLock != null)
@@ -203,23 +243,35 @@ public sealed class PreferenceStore
     {
         if (batchDepth == 0)
             return;
-        if (--batchDepth > 0)
-            return;
-        if (FilePath == null)
-        {
-            // nothing to write: an in-memory store holds no changes back
-            ClearPending();
-            return;
-        }
         try
         {
-            if (HasPending)
-                Save(batchLock);
+            if (--batchDepth > 0)
+                return;
+            if (FilePath == null)
+            {
+                // nothing to write: an in-memory store holds no changes back
+                ClearPending();
+                return;
+            }
+            if (deferred)
+            {
+                HandOver();
+                return;
+            }
+            try
+            {
+                if (HasPending)
+                    Save(batchLock);
+            }
+            finally
+            {
+                batchLock?.Dispose();
+                batchLock = null;
+            }
         }
         finally
         {
-            batchLock?.Dispose();
-            batchLock = null;
+            Monitor.Exit(gate);
         }
     }
 
@@ -234,12 +286,15 @@ public sealed class PreferenceStore
         public void Dispose() => store?.EndBatch();
     }
 
-    void Put(string key, Entry value)
+    void Put(string key, Entry value) => Put(key, value, Rule.Set, 0);
+
+    void Put(string key, Entry value, Rule rule, long amount)
     {
         if (entries.TryGetValue(key, out Entry old) && old.Equals(value))
             return;
         entries[key] = value;
-        pending[key] = value;
+        var change = new Change(value, rule, amount);
+        pending[key] = pending.TryGetValue(key, out Change earlier) ? Combine(earlier, change) : change;
         SaveUnlessBatched();
     }
 
@@ -263,6 +318,11 @@ public sealed class PreferenceStore
         }
         if (saveBlocked)
             return;
+        if (deferred)
+        {
+            HandOver();
+            return;
+        }
         SaveLock? held = null;
         try
         {
@@ -404,9 +464,9 @@ public sealed class PreferenceStore
         entries.Clear();
         foreach (var (key, value) in disk)
             entries[key] = value;
-        foreach (var (key, value) in pending)
+        foreach (var (key, change) in pending)
         {
-            if (value is { } v)
+            if (change.Value is { } v)
                 entries[key] = v;
             else
                 entries.Remove(key);
@@ -493,7 +553,13 @@ public sealed class PreferenceStore
     {
         if (FilePath == null || saveBlocked || held == null)
             return;
-        byte[] data = Serialize(entries);
+        if (WriteFile(Serialize(entries)))
+            ClearPending();
+    }
+
+    /// <summary>Writes the file by atomic replace (the lock held); false, logged, when it fails.</summary>
+    bool WriteFile(byte[] data)
+    {
         string tmp = tempPath;
         try
         {
@@ -504,15 +570,15 @@ public sealed class PreferenceStore
                 stream.Write(data);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(tmp, FilePath, overwrite: true);
+            File.Move(tmp, FilePath!, overwrite: true);
             DirectorySync.Flush(dir);
             SavesWritten++;
-            ClearPending();
             if (lastSaveFailed)
             {
                 lastSaveFailed = false;
                 Log.Info($"Preferences saved to {FilePath} again");
             }
+            return true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -520,6 +586,7 @@ public sealed class PreferenceStore
             SaveFailed(e.Message);
             try { File.Delete(tmp); }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+            return false;
         }
     }
 

@@ -25,7 +25,10 @@ public static class SavedProgress
     public static string StarsKey(int level) => Key(StarsKeys, StaticStrings.PrefsStars, level);
     public static string UnlockedLevelsKey(int level) => Key(UnlockedKeys, StaticStrings.PrefsUnlockedLevels, level);
 
-    // the keys of the usual levels, made once, so recording a finish makes no text
+    // the keys of the usual levels, made once, so recording a finish makes no text; made with the
+    // first use of the progress (a level's start reads the coins), not at the first finish
+    static SavedProgress() { }
+
     const int KeptKeys = 128;
     static readonly string[] PointsKeys = Keys(StaticStrings.PrefsPoints), StarsKeys = Keys(StaticStrings.PrefsStars), UnlockedKeys = Keys(StaticStrings.PrefsUnlockedLevels);
 
@@ -108,15 +111,16 @@ public static class SavedProgress
         int best = ReadInt(PointsKey(level));
         int stars = StarsFor(score, maxScore);
         bool newHighScore = score > best;
+        // a best score and the highest opened level only rise, whatever another game saves meanwhile
         if (newHighScore)
         {
-            Store.SetInt(PointsKey(level), score);
-            Store.SetInt(StarsKey(level), stars);
+            Store.RaiseInt(PointsKey(level), score);
+            Store.RaiseInt(StarsKey(level), stars);
         }
 
         int next = level + 1;
         if (ReadInt(StaticStrings.PrefsMaxUnlockedLvl) < next && next <= StaticStrings.LevelsCount)
-            Store.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
+            Store.RaiseInt(StaticStrings.PrefsMaxUnlockedLvl, next);
         Store.SetInt(UnlockedLevelsKey(next), 1);
         return new LevelResult(stars, newHighScore, best);
     }
@@ -139,12 +143,12 @@ public static class SavedProgress
         PutCoins(state);
     }
 
-    // the caller holds a batch, so the saved balance read here is the latest
+    // the caller holds a batch, so the saved balance read here is the latest (saved in the
+    // background, what this game earned is added to what the disk holds when it is written)
     static void PutCoins(GameManager state)
     {
-        long total = (long)ReadInt(StaticStrings.PrefsCoins) + state.coins - state.coinsSaved;
-        int balance = (int)Math.Clamp(total, 0, int.MaxValue);
-        Store.SetInt(StaticStrings.PrefsCoins, balance);
+        ReadInt(StaticStrings.PrefsCoins); // names a text held there, once
+        int balance = Store.AddToCount(StaticStrings.PrefsCoins, (long)state.coins - state.coinsSaved);
         state.CoinsSavedAs(balance);
     }
 

@@ -210,6 +210,8 @@ public sealed class PlayRunner
             var stats = options.Stats ? new PlayStats() : null;
             runner.RunToEnd(options.Frames, stats);
             runner.Stop();
+            // the progress saved in the background is on the disk before the result is told
+            PreferenceStore.Current.Flush();
             trace?.Flush(); // a trace that cannot be written fails the run before its result is told
             result?.WriteLine(PlayResult.Describe(runner));
             if (stats != null) error.WriteLine(stats.Report());
@@ -363,7 +365,11 @@ public sealed class PlayRunner
         if (_recording) _trace?.WriteStep(_frame, Player);
     }
 
-    /// <summary>Uses the preference file (or an in-memory store) for the run.</summary>
-    public static void UsePrefs(string? path) =>
-        PreferenceStore.Current = path != null ? PreferenceStore.Open(path) : PreferenceStore.InMemory();
+    /// <summary>Uses the preference file, saved in the background as the game saves it (or an in-memory store), for the run.</summary>
+    public static void UsePrefs(string? path)
+    {
+        var store = path != null ? PreferenceStore.Open(path) : PreferenceStore.InMemory();
+        store.SaveInBackground();
+        PreferenceStore.Current = store;
+    }
 }

@@ -169,6 +169,8 @@ internal sealed class GameWindow : IDisposable
     {
         var store = PreferenceStore.Open(options.PrefsFile ?? DataFolder.PrefsFile);
         if (store.MovedAsidePath != null) HostLog.Warn($"unreadable preferences kept aside as {store.MovedAsidePath}; starting with defaults");
+        // a checkpoint or a finish never holds a frame up for the disk
+        store.SaveInBackground();
         return store;
     }
 
@@ -412,6 +414,8 @@ internal sealed class GameWindow : IDisposable
     public void Dispose()
     {
         Quit();
+        // the progress is on the disk before the window goes
+        if (World != null) World.Preferences.Flush();
         _audio?.Dispose();
         _font?.Dispose();
         _atlas?.Dispose();

@@ -8,7 +8,8 @@ namespace Leapling.Game.Tests.Proofs;
 /// measures them: once the first second is over no frame allocates. The table covers what a
 /// level brings beyond walking and jumping: the pipes, the checkpoint, the flag, the slide down the
 /// pole, the walk into the castle, its fade and the score's count-up; swim strokes with their
-/// bubbles and the swim cycle. The preferences are kept in memory.
+/// bubbles and the swim cycle. The progress is saved to a preference file as the game saves it
+/// (in the background): the checkpoint's coins and the finish's result are on the disk afterwards.
 /// </summary>
 [Collection(AllocationAttempts.Collection)]
 public class ProofAllocationTests : GameStateScope
@@ -19,20 +20,28 @@ public class ProofAllocationTests : GameStateScope
     [InlineData(3)] // swimming: strokes, bubbles, the swim cycle
     public void The_level_played_to_its_end_allocates_nothing_after_the_first_second(int level)
     {
+        string folder = Path.Combine(Path.GetTempPath(), "leapling-proof-alloc-" + Guid.NewGuid().ToString("N"));
+        string prefs = Path.Combine(folder, "prefs.json");
         PlayStats stats = null!;
         AllocationAttempts.UntilClean(() =>
         {
             GameManager.DiscardInstance();
-            PlayRunner.UsePrefs(null);
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+            PlayRunner.UsePrefs(prefs);
             var runner = PlayRunner.StartLevel(new PlayOptions { MapPath = LevelProof.MapPath(level), InputsPath = LevelProof.InputsPath(level) }, null, out var error);
             Assert.Null(error);
             stats = new PlayStats();
             runner.RunToEnd(null, stats);
             Assert.True(runner.Finished, $"level {level}: the script did not finish the level");
             runner.Stop();
+            Assert.True(Engine.Storage.PreferenceStore.Current.Flush());
             return stats;
         }, static s => s.AllocatingFrames == 0);
 
         Assert.True(stats.AllocatingFrames == 0, $"level {level}: " + stats.Report());
+        var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs)).RootElement;
+        Assert.Equal(GameManager.Instance.score, saved.GetProperty(SavedProgress.PointsKey(level)).GetInt32());
+        Assert.Equal(GameManager.Instance.coins, saved.GetProperty(StaticStrings.PrefsCoins).GetInt32());
+        Directory.Delete(folder, true);
     }
 }

@@ -56,7 +56,15 @@ public sealed class SettingsPanelTests : GameStateScope
         run.Frame();
     }
 
-    JsonElement Saved => JsonDocument.Parse(File.ReadAllText(PrefsFile)).RootElement;
+    // the game saves in the background: what it handed to the writer is on the disk first
+    JsonElement Saved
+    {
+        get
+        {
+            Assert.True(PreferenceStore.Current.Flush(), "the preferences were not saved");
+            return JsonDocument.Parse(File.ReadAllText(PrefsFile)).RootElement;
+        }
+    }
 
     [Fact]
     public void Saved_volumes_play_at_once_and_the_panel_changes_them_audibly_and_saves_them()
@@ -188,6 +196,8 @@ public sealed class SettingsPanelTests : GameStateScope
 
     public override void Dispose()
     {
+        // the writer is done with the folder before it goes
+        PreferenceStore.Current.Flush();
         base.Dispose();
         _dir.Delete(true);
     }
