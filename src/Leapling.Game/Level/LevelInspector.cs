@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Leapling.Engine;
+using Leapling.Engine.Diagnostics;
 
 namespace Leapling.Game;
 
@@ -35,7 +36,7 @@ public static class LevelInspector
     public static string Describe(MapLoader loader, GameManager gm)
     {
         var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = PlainTextJsonEncoder.Instance }))
         {
             w.WriteStartObject();
             w.WriteNumber("cameraSize", loader.cameraSize);
