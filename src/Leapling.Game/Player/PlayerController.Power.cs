@@ -31,11 +31,11 @@ public partial class PlayerController
         {
             canShot = true;
             changeButtonShotGfx();
-            StartCoroutine(GrowAnimation(true, true));
+            StartGrowAnimation(true, true);
         }
         else if (lifes == 2)
         {
-            StartCoroutine(GrowAnimation(true, false));
+            StartGrowAnimation(true, false);
         }
     }
 
@@ -50,7 +50,7 @@ public partial class PlayerController
         GameManager.Instance.MusicManager?.PlayPlayerDecreaseSound();
         lifes = 1;
         GameTrace.Note("power", lifes);
-        StartCoroutine(GrowAnimation(false, false));
+        StartGrowAnimation(false, false);
         canShot = false;
         changeButtonShotGfx();
         playerColor = 0;
@@ -68,56 +68,105 @@ public partial class PlayerController
     /// size (small to big, big to small) or colour (to the shooting power); the last shows the
     /// final state.
     /// </summary>
-    private IEnumerator GrowAnimation(bool growUp, bool shotState)
+    void StartGrowAnimation(bool growUp, bool shotState)
     {
-        CancelWalkAnimation();
-        growingUp = true;
-        isProtected = true;
-        if (!growUp)
-        {
-            ChangeFrames(true);
-            StartProtectedAnimation(0);
-        }
-        else
-        {
-            GameManager.Instance.MusicManager?.PlayPlayerGrowupSound();
-        }
-        Vector2 velocity = Vector2.Zero;
-        if (rigid != null)
-        {
-            velocity = rigid.velocity;
-            rigid.bodyType = RigidbodyType2D.Kinematic;
-            rigid.velocity = Vector2.Zero;
-        }
-        if (shotState) ScalePower(true);
+        // the player's own routine, started over; a second while one runs gets its own, as before
+        if (growBlink == null || growBlink.Running) growBlink = new GrowBlink(this);
+        growBlink.Restart(growUp, shotState);
+        RunCoroutine(growBlink);
+    }
 
-        for (int i = 0; i <= GrowBlinkLastStep; i++)
+    GrowBlink? growBlink;
+    WaitForSeconds? growStepWait;
+
+    sealed class GrowBlink(PlayerController p) : IEnumerator
+    {
+        bool growUp, shotState;
+        int step;
+        Vector2 velocity;
+
+        /// <summary>Started and not yet at its end.</summary>
+        public bool Running { get; private set; }
+
+        public void Restart(bool growUp, bool shotState)
         {
-            bool even = i % 2 == 0;
-            if (growUp && shotState)
+            this.growUp = growUp;
+            this.shotState = shotState;
+            step = -1;
+            Running = true;
+        }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (!Running) return false;
+            if (step < 0) Begin();
+            else step++;
+            if (step <= GrowBlinkLastStep)
             {
-                playerColor = even ? 1 : 0;
-                ShowCurrentFrame();
+                bool even = step % 2 == 0;
+                if (growUp && shotState)
+                {
+                    p.playerColor = even ? 1 : 0;
+                    p.ShowCurrentFrame();
+                }
+                else
+                {
+                    p.ScalePower(growUp == even);
+                }
+                var wait = p.growStepWait;
+                Current = wait != null && wait.Seconds == p.growAnimationDelay ? wait : p.growStepWait = new WaitForSeconds(p.growAnimationDelay);
+                return true;
+            }
+            Running = false;
+            Current = null;
+            End();
+            return false;
+        }
+
+        void Begin()
+        {
+            p.CancelWalkAnimation();
+            p.growingUp = true;
+            p.isProtected = true;
+            if (!growUp)
+            {
+                p.ChangeFrames(true);
+                p.StartProtectedAnimation(0);
             }
             else
             {
-                ScalePower(growUp == even);
+                GameManager.Instance.MusicManager?.PlayPlayerGrowupSound();
             }
-            yield return new WaitForSeconds(growAnimationDelay);
+            velocity = Vector2.Zero;
+            if (p.rigid != null)
+            {
+                velocity = p.rigid.velocity;
+                p.rigid.bodyType = RigidbodyType2D.Kinematic;
+                p.rigid.velocity = Vector2.Zero;
+            }
+            if (shotState) p.ScalePower(true);
+            step = 0;
         }
 
-        if (rigid != null)
+        void End()
         {
-            rigid.bodyType = RigidbodyType2D.Dynamic;
-            rigid.velocity = velocity;
+            if (p.rigid != null)
+            {
+                p.rigid.bodyType = RigidbodyType2D.Dynamic;
+                p.rigid.velocity = velocity;
+            }
+            // after a shrink the protection blink ends the protection
+            if (growUp) p.isProtected = false;
+            if (p.currentFrameArray == p.squatFrames || p.currentFrameArray == p.shotFrames || p.currentFrameArray == p.dieFrames
+                || (p.feetContact > 0 && !p.walkActivated))
+                p.setRendererSprite(p.idleFrames, 0);
+            p.growingUp = false;
+            p.ResumeWalkAnimation();
         }
-        // after a shrink the protection blink ends the protection
-        if (growUp) isProtected = false;
-        if (currentFrameArray == squatFrames || currentFrameArray == shotFrames || currentFrameArray == dieFrames
-            || (feetContact > 0 && !walkActivated))
-            setRendererSprite(idleFrames, 0);
-        growingUp = false;
-        ResumeWalkAnimation();
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>Big (root and sprite) or small scale.</summary>

@@ -221,6 +221,7 @@ public partial class PlayerController : Component
         _startProtectedAnimation = StartProtectedAnimation;
         _startProtectedByStar = StartProtectedByStar;
         swimCycle = new SwimCycle(this);
+        growBlink = new GrowBlink(this);
         countUp = new ScoreCountUp();
         currentFrameArray = idleFrames;
     }
@@ -289,6 +290,7 @@ public partial class PlayerController : Component
         animationSpeed = animationSpeedSlow;
         moveVelocity = moveVelocitySlow;
         _swimFrameWait = new WaitForSeconds(animationSpeedSlow);
+        growStepWait = new WaitForSeconds(growAnimationDelay);
 
         if (cameraColliderTemplate != null)
         {
@@ -465,8 +467,8 @@ public partial class PlayerController : Component
     }
 
     // spent bubbles, launched again by the next strokes
-    readonly List<StrokeBubble> idleBubbles = new(BubblesAhead);
-    const int BubblesAhead = 4;
+    readonly List<StrokeBubble> idleBubbles = new(16);
+    const int BubblesAhead = 6;
 
     void LaunchBubble(Vector3 at)
     {

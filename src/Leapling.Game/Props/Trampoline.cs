@@ -26,10 +26,23 @@ public class Trampoline : Component
         if (coll != null) initOffset = coll.offset;
     }
 
+    // the step's wait and the routine, made with the level
+    protected override void Start()
+    {
+        step ??= new WaitForSeconds(time);
+        compression ??= new Compression(this);
+    }
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(Tags.PlayerFeet)) return;
-        if (!started && !PropsLink.PlayerDead) StartCoroutine(start());
+        if (!started && !PropsLink.PlayerDead)
+        {
+            // the trampoline's own routine, started over; one cut short (switched off) never ended
+            if (compression == null || compression.Running) compression = new Compression(this);
+            compression.Restart();
+            RunCoroutine(compression);
+        }
         collides = true;
     }
 
@@ -38,21 +51,59 @@ public class Trampoline : Component
         if (other.CompareTag(Tags.PlayerFeet)) collides = false;
     }
 
-    IEnumerator start()
+    Compression? compression;
+    WaitForSeconds? step;
+
+    /// <summary>
+    /// The compression: one picture per step of <see cref="time"/>, the surface (and the player on
+    /// it) sinking, then the release and the launch. A routine the trampoline keeps and starts over.
+    /// </summary>
+    sealed class Compression(Trampoline t) : IEnumerator
     {
-        PropsLink.Trampoline1Sound();
-        started = true;
-        int i = 1;
-        yield return new WaitForSeconds(time);
-        while (i < sprites.Length)
+        int i;
+
+        /// <summary>Started and not yet at its end.</summary>
+        public bool Running { get; private set; }
+
+        public void Restart() { i = 0; Running = true; }
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
         {
-            if (render != null) render.sprite = sprites[i];
-            moveColliders();
-            i++;
-            yield return new WaitForSeconds(time);
+            if (!Running) return false;
+            if (i == 0)
+            {
+                PropsLink.Trampoline1Sound();
+                t.started = true;
+                i = 1;
+                return Wait();
+            }
+            if (i < t.sprites.Length)
+            {
+                if (t.render != null) t.render.sprite = t.sprites[i];
+                t.moveColliders();
+                i++;
+                return Wait();
+            }
+            Running = false;
+            Current = null;
+            t.Release();
+            return false;
         }
 
-        // release
+        bool Wait()
+        {
+            // the step's length as it is when the wait begins
+            Current = t.step != null && t.step.Seconds == t.time ? t.step : t.step = new WaitForSeconds(t.time);
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    void Release()
+    {
         if (render != null && sprites.Length > 0) render.sprite = sprites[0];
         started = false;
         if (collides)
