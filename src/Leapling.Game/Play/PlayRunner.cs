@@ -184,6 +184,8 @@ public sealed class PlayRunner
     public static int Run(PlayOptions options, TextWriter error, TextWriter? result = null)
     {
         TextWriter? trace = null;
+        // beside the level's loading: the runtime's cast cache at its full size before play
+        CastCacheWarmup.Start();
         try
         {
             UsePrefs(options.PrefsPath);
@@ -310,6 +312,8 @@ public sealed class PlayRunner
     /// </summary>
     public void RunToEnd(int? frames, PlayStats? stats = null)
     {
+        // no type test met first in play grows the runtime's cast cache (a frame of tens of kilobytes)
+        CastCacheWarmup.Wait();
         stats?.Start();
         long end = _frame + (frames ?? 0);
         long limit = (long)DefaultSeconds * _fps;

@@ -176,6 +176,8 @@ internal sealed class GameWindow : IDisposable
 
     private void BootGame()
     {
+        // beside the start: the runtime's cast cache at its full size before play
+        CastCacheWarmup.Start();
         PreferenceStore.Current = _prefs ?? OpenPrefs(_options);
         World = new World(_options.Seed);
         World.Audio.ClipLoader = ClipLengths.LoadClip;
