@@ -14,6 +14,13 @@ internal sealed class ArgCall<T> : ArgCall
     private Action<T>? _action;
     private T _arg = default!;
 
+    /// <summary>Makes <paramref name="count"/> calls ahead on this thread, so the first completions with this argument type allocate nothing.</summary>
+    public static void Reserve(int count)
+    {
+        var pool = s_pool ??= new Stack<ArgCall<T>>(count * 2);
+        while (pool.Count < count) pool.Push(new ArgCall<T>());
+    }
+
     public static ArgCall<T> Get(Action<T> action, T arg)
     {
         var pool = s_pool ??= new Stack<ArgCall<T>>();

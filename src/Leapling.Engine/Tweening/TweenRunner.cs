@@ -19,11 +19,16 @@ public sealed class TweenRunner
 
     // room for a busy level's running tweens, made up front so play never grows them
     private const int InitialCapacity = 64;
+    private const int ArgCallsAhead = 8;
 
     internal TweenRunner(World world)
     {
         _world = world;
         for (int i = 0; i < InitialCapacity; i++) _pool.Push(new TweenState());
+        // completions with an argument of the usual kinds find their calls made
+        ArgCall<int>.Reserve(ArgCallsAhead);
+        ArgCall<float>.Reserve(ArgCallsAhead);
+        ArgCall<bool>.Reserve(ArgCallsAhead);
     }
 
     /// <summary>Number of running tweens in the world (waiting ones included).</summary>

@@ -35,11 +35,14 @@ public class MovingPlatformZigZag : MovingPlatformBase
         (2, true, false, false), (1, false, false, false), (0, true, false, false), (-1, false, false, true),
     };
 
+    // the table taken when the platform is made, so its first leg makes nothing in play
+    readonly (int Low, bool RightColumn, bool TurnDown, bool TurnUp)[] legs = Legs;
+
     public override void update()
     {
         if (!started) return;
         float y = transform.position.Y, L = distance;
-        var leg = Legs[direction];
+        var leg = legs[direction];
         float low = initY + leg.Low * L;
         if (!(y > low && y < low + L)) return;
         var v = rigid.velocity;
@@ -58,7 +61,7 @@ public class MovingPlatformZigZag : MovingPlatformBase
             }
         }
         goRight = rigid.velocity.X > 0f;
-        direction = (direction + 1) % Legs.Length;
+        direction = (direction + 1) % legs.Length;
         transform.position = new Vector3(leg.RightColumn ? initX + L : initX, y, 0f);
     }
 }

@@ -27,6 +27,8 @@ public class DestroyBlock : ItemBlock
     public bool startedTimer;
     public bool hasBonus;
 
+    FragmentRow[] fragments = [];
+
     // the builder sets spriteType after placing the block, so the pictures are chosen at Start
     protected override void Start()
     {
@@ -40,6 +42,8 @@ public class DestroyBlock : ItemBlock
         render = child?.GetComponent<SpriteRenderer>();
         if (render != null && spriteType < normalSprites.Length) render.sprite = normalSprites[spriteType];
         path = BlockBump.PathFor(transform.position);
+        // the fragment table is made with the level's first block, not at the first break
+        fragments = PropMotion.Fragments;
         // the first item it releases is made ahead
         if (hasBonus) MakeItemSpares();
     }
@@ -84,7 +88,7 @@ public class DestroyBlock : ItemBlock
         if (destroyTile == null) return;
         var p = transform.position;
         var picture = spriteType < destroyedSprites.Length ? destroyedSprites[spriteType] : null;
-        var rows = PropMotion.Fragments;
+        var rows = fragments;
         for (int i = 0; i < rows.Length; i++)
         {
             var row = rows[i];
@@ -107,7 +111,7 @@ public class DestroyBlock : ItemBlock
         {
             if (!startedTimer)
             {
-                StartCoroutine(disableCoin());
+                Invoke(_closeCoinWindow, PropMotion.CoinWindow);
                 startedTimer = true;
             }
             if (canCoin) ReleaseItem();
@@ -128,9 +132,10 @@ public class DestroyBlock : ItemBlock
         active = false;
     }
 
-    IEnumerator disableCoin()
-    {
-        yield return new WaitForSeconds(PropMotion.CoinWindow);
-        canCoin = false;
-    }
+    // the window in which a hit still gives a coin closes (a delayed action made once: the first hit allocates nothing)
+    readonly Action _closeCoinWindow;
+
+    public DestroyBlock() => _closeCoinWindow = CloseCoinWindow;
+
+    void CloseCoinWindow() => canCoin = false;
 }

@@ -56,7 +56,7 @@ internal static class PropMotion
 
     // trampoline
     internal const float TrampolineStep = 0.3f;
-    internal static readonly Vector2 TrampolineLaunch = new(0f, 60f);
+    internal static Vector2 TrampolineLaunch => new(0f, 60f);
 
     // swim bubble: rises to this height at this speed
     internal const float BubbleTop = 15f;
