@@ -158,6 +158,9 @@ internal sealed class GameWindow : IDisposable
         AppLifecycle.QuitRequested = false;
     }
 
+    /// <summary>The world's renderer (tests look at what it left out).</summary>
+    internal SceneRenderer Scene => _scene!;
+
     /// <summary>Packs every picture under art/ into the atlas, so play never waits on a file and sprites share one texture.</summary>
     internal void PreloadArt()
     {

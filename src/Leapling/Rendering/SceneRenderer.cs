@@ -6,7 +6,9 @@ namespace Leapling.Host.Rendering;
 /// <summary>
 /// Draws a world through its main camera into the letterboxed view: tile layers, sprites, world
 /// text, lines and particles in sorting-layer, sorting-order, creation order. Moving bodies and
-/// their children are drawn interpolated between physics steps. Allocates nothing per frame.
+/// their children are drawn interpolated between physics steps. What an opaque tile layer paints
+/// over later is clipped away from what comes before it (<see cref="CoveredRows"/>); the caller
+/// has the view as its clip. Allocates nothing per frame.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -21,6 +23,7 @@ internal sealed class SceneRenderer
     private readonly DrawOrder _order = new();
     private readonly CameraSmoother _smoother = new();
     private readonly List<BoxCollider2D> _colliders = new(16);
+    private readonly CoveredRows _covered = new();
     private WorldToScreen _map;
     private ViewLayout _view;
     private float _minX, _maxX, _minY, _maxY; // visible world rectangle
@@ -33,6 +36,9 @@ internal sealed class SceneRenderer
 
     /// <summary>Renderers drawn in the last frame.</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>The rows of the view left out of the backmost renderer's drawing in the last frame: from the first down, up to the second.</summary>
+    public (int below, int above) BackmostHidden { get; private set; }
 
     /// <summary>World-to-screen mapping of the last frame.</summary>
     public WorldToScreen Mapping => _map;
@@ -58,10 +64,35 @@ internal sealed class SceneRenderer
         var bg = Color32.From(cam.backgroundColor);
         if (bg.A != 255 && !Covered(items, alpha))
             Quads.Rect(Quads.White, view.X, view.Y, view.X + view.Width, view.Y + view.Height, 0, 0, 1, 1, bg);
-        for (int i = 0; i < items.Length; i++)
+        _covered.Find(items, _sprites, _map, view, _minX, _maxX, _minY, _maxY);
+        _covered.Hidden(0, view, out int below, out int above);
+        BackmostHidden = (below, above);
+        for (int start = 0; start < items.Length;)
         {
-            var r = items[i];
-            switch (r)
+            int end = _covered.RunEnd(start, items.Length);
+            if (!_covered.Clips(start, view)) DrawRun(items, start, end, alpha);
+            else
+            {
+                foreach (var region in _covered.Parts)
+                {
+                    Raylib_cs.Raylib.BeginScissorMode(region.X, region.Y, region.Width, region.Height);
+                    DrawRun(items, start, end, alpha);
+                }
+                Raylib_cs.Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+            }
+            start = end;
+        }
+        Quads.Opaque(false);
+        LastDrawCount = items.Length;
+        _order.Clear();
+        return true;
+    }
+
+    private void DrawRun(ReadOnlySpan<Renderer> items, int start, int end, float alpha)
+    {
+        for (int i = start; i < end; i++)
+        {
+            switch (items[i])
             {
                 case SpriteRenderer s: DrawSprite(s, alpha); break;
                 case TileLayerRenderer t: DrawTiles(t); break;
@@ -70,10 +101,6 @@ internal sealed class SceneRenderer
                 case ParticleBurst p: DrawParticles(p); break;
             }
         }
-        Quads.Opaque(false);
-        LastDrawCount = items.Length;
-        _order.Clear();
-        return true;
     }
 
     /// <summary>Backmost renderers looked at for a cover of the view.</summary>
@@ -237,15 +264,10 @@ internal sealed class SceneRenderer
         if (layer.Width == 0 || layer.Height == 0 || layer.color.a <= 0f) return;
         var origin = layer.transform.position;
         float ox = origin.X, oy = origin.Y;
-        int c0 = Math.Max(0, (int)MathF.Floor(_minX - ox) - 1), c1 = Math.Min(layer.Width - 1, (int)MathF.Ceiling(_maxX - ox));
-        int r0 = Math.Max(0, (int)MathF.Floor(oy - _maxY) - 1), r1 = Math.Min(layer.Height - 1, (int)MathF.Ceiling(oy - _minY));
+        CoveredRows.VisibleCells(layer, ox, oy, _minX, _maxX, _minY, _maxY, out int c0, out int c1, out int r0, out int r1);
         var tint = Color32.From(layer.color);
-        var tiles = layer.Tiles;
         // cells of one-cell tiles never overlap: opaque ones go first without blending, then the rest
-        bool split = tint.A == 255;
-        for (int i = 0; i < tiles.Length && split; i++)
-            if (tiles[i] is { } t && (t.Size.X > 1f || t.Size.Y > 1f)) split = false;
-        if (split)
+        if (CoveredRows.OneCellOpaque(layer))
         {
             Quads.Opaque(true);
             DrawCells(layer, c0, c1, r0, r1, ox, oy, tint, TilePass.Opaque);

@@ -2,8 +2,13 @@ using Leapling.Engine;
 
 namespace Leapling.Host.Rendering;
 
-/// <summary>How a sprite's region shows: fully opaque or not, and the part of it that shows at all (fractions, v from the top).</summary>
-internal readonly record struct SpriteCover(bool Opaque, bool Empty, float U0, float V0, float U1, float V1);
+/// <summary>
+/// How a sprite's region shows: fully opaque or not, the part of it that shows at all (fractions, v
+/// from the top), and how far its fully opaque rows reach: every row from <see cref="SolidFrom"/>
+/// down to the bottom is opaque (1 when the last row is not), every row from the top down to
+/// <see cref="SolidTo"/> (0 when the first row is not).
+/// </summary>
+internal readonly record struct SpriteCover(bool Opaque, bool Empty, float U0, float V0, float U1, float V1, float SolidFrom = 1f, float SolidTo = 0f);
 
 /// <summary>
 /// Maps engine sprites to atlas entries without a lookup per frame: the sprite's host handle
@@ -48,11 +53,13 @@ internal sealed class SpriteCache
         bool opaque = alpha.Opaque(s.X, s.Y, s.Width, s.Height);
         if (!alpha.Shown(s.X, s.Y, s.Width, s.Height, out int x0, out int y0, out int x1, out int y1))
             return new SpriteCover(false, true, 0, 0, 1, 1);
+        float iw = 1f / s.Width, ih = 1f / s.Height;
+        float solidFrom = 1f - alpha.OpaqueRowsAtBottom(s.X, s.Y, s.Width, s.Height) * ih;
+        float solidTo = alpha.OpaqueRowsAtTop(s.X, s.Y, s.Width, s.Height) * ih;
         // cropped only where much of the region is clear: a crop moves where the pixels' centres
         // sample the picture, which can shift an edge by a pixel
-        if ((x1 - x0) * (y1 - y0) > CropBelow * s.Width * s.Height) return new SpriteCover(opaque, false, 0, 0, 1, 1);
-        float iw = 1f / s.Width, ih = 1f / s.Height;
-        return new SpriteCover(opaque, false, x0 * iw, y0 * ih, x1 * iw, y1 * ih);
+        if ((x1 - x0) * (y1 - y0) > CropBelow * s.Width * s.Height) return new SpriteCover(opaque, false, 0, 0, 1, 1, solidFrom, solidTo);
+        return new SpriteCover(opaque, false, x0 * iw, y0 * ih, x1 * iw, y1 * ih, solidFrom, solidTo);
     }
 
     /// <summary>The atlas entry of a sprite's texture.</summary>

@@ -264,6 +264,22 @@ internal sealed unsafe class AlphaMap
         return true;
     }
 
+    /// <summary>How many of a rectangle's rows, counted up from its bottom, are fully opaque.</summary>
+    public int OpaqueRowsAtBottom(int x, int y, int w, int h)
+    {
+        int n = 0;
+        for (int row = y + h - 1; row >= y && Opaque(x, row, w, 1); row--) n++;
+        return n;
+    }
+
+    /// <summary>How many of a rectangle's rows, counted down from its top, are fully opaque.</summary>
+    public int OpaqueRowsAtTop(int x, int y, int w, int h)
+    {
+        int n = 0;
+        for (int row = y; row < y + h && Opaque(x, row, w, 1); row++) n++;
+        return n;
+    }
+
     /// <summary>The bounds of the pixels that show within a rectangle, relative to it; false when none do.</summary>
     public bool Shown(int x, int y, int w, int h, out int x0, out int y0, out int x1, out int y1)
     {

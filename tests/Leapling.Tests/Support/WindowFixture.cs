@@ -40,6 +40,8 @@ public sealed class WindowFixture : IDisposable
         PngFile.Write(Path.Combine(Assets, "art/test/tophalf.png"), 32, 32, (_, y) => y < 16 ? Red : Blue);
         // a tile sheet of two tiles side by side, green and magenta: a seam would show the other colour
         PngFile.Write(Path.Combine(Assets, "maps/tilesets/test.png"), 64, 32, (x, _) => x < 32 ? Green : Magenta);
+        // a ground tile whose top quarter is clear, as grass tufts leave the sky between them
+        PngFile.Write(Path.Combine(Assets, "maps/tilesets/grass.png"), 32, 32, (_, y) => y < 8 ? ((byte)0, (byte)0, (byte)0, (byte)0) : Green);
         AssetPaths.Root = Assets;
         // the window and its GL context belong to one thread: every raylib call runs there
         _thread = new Thread(() => { foreach (var job in _work.GetConsumingEnumerable()) job(); }) { IsBackground = true, Name = "raylib" };
@@ -61,6 +63,9 @@ public sealed class WindowFixture : IDisposable
         done.Wait();
         error?.Throw();
     }
+
+    /// <summary>The rows of the view the last frame left out of its backmost renderer.</summary>
+    internal (int below, int above) BackmostHidden() { (int, int) r = default; OnWindow(() => r = _window.Scene.BackmostHidden); return r; }
 
     /// <summary>Resizes the window.</summary>
     internal void Resize(int w, int h) => OnWindow(() => _window.Resize(w, h));
