@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Plays every level's proof input headless with --stats and lists, per level, the frames that
-# allocated after the first second (frame: bytes; the stats line names the first 20).
+# Plays every level's proof input headless with --stats and lists, per level, the bytes and the
+# number of frames that allocated after the first second, and those frames (frame: bytes; the
+# stats line names the first 20).
 # Usage: bench/allocations.sh BIN_DIR [LEVEL...]   (BIN_DIR from `dotnet build src/Leapling -c Release -o BIN_DIR`)
 # Ends with the benchmark minute of level 1. Runs in a temporary folder of its own (prefs, data).
 set -euo pipefail
@@ -11,10 +12,11 @@ tmp=$(mktemp -d); trap 'rm -rf "$tmp"' EXIT
 run() { # name, args...
   local name=$1; shift
   local out; out=$(XDG_DATA_HOME=$tmp/data dotnet "$bin/Leapling.dll" play "$@" --stats --prefs "$tmp/$name.json" 2>&1 || true)
-  local bytes frames
+  local bytes count frames
   bytes=$(grep -o 'after the first second: [0-9]* bytes' <<<"$out" | grep -o '[0-9]* bytes' || echo '? bytes')
+  count=$(grep -o '[0-9]* frames allocated' <<<"$out" || echo '? frames allocated')
   frames=$(grep -o 'allocating frames (frame: bytes): .*' <<<"$out" | sed 's/allocating frames (frame: bytes): //' || true)
-  printf '%-8s %-14s %s\n' "$name" "$bytes" "$frames"
+  printf '%-8s %-14s %-20s %s\n' "$name" "$bytes" "$count" "$frames"
 }
 export -f run; export bin tmp
 for n in "${levels[@]}"; do
