@@ -10,6 +10,11 @@ public class Baloon_Bonus_Block : Component
 {
     public BoxCollider2D? collider;
 
+    // made with the balloon (built ahead with its block), so its release allocates nothing
+    readonly Action _activate;
+
+    public Baloon_Bonus_Block() => _activate = activateBaloon;
+
     protected override void Awake() => collider = GetComponent<BoxCollider2D>();
 
     /// <summary>Starts the descent towards <paramref name="y"/> + 6 (y of the block that released it).</summary>
@@ -17,7 +22,7 @@ public class Baloon_Bonus_Block : Component
     {
         PropsLink.BaloonSound();
         Tween.MoveY(gameObject, y + PropMotion.BaloonHoverAboveBlock, PropMotion.BaloonDescentTime)
-            .SetEase(Ease.linear).OnComplete(activateBaloon);
+            .SetEase(Ease.linear).OnComplete(_activate);
     }
 
     /// <summary>Makes the balloon grabbable.</summary>

@@ -8,7 +8,7 @@ namespace Leapling.Game.Tests.Proofs;
 /// measures them: once the first second is over no frame allocates. The table covers what a
 /// level brings beyond walking and jumping: the pipes, the checkpoint, the flag, the slide down the
 /// pole, the walk into the castle, its fade and the score's count-up; swim strokes with their
-/// bubbles and the swim cycle; trampolines, coin blocks, an enemy's hit blink, a zigzag platform. The progress is saved to a preference file as the game saves it
+/// bubbles and the swim cycle; trampolines, coin and balloon blocks, an enemy's hit blink, a zigzag platform. The progress is saved to a preference file as the game saves it
 /// (in the background): the checkpoint's coins and the finish's result are on the disk afterwards.
 /// </summary>
 [Collection(AllocationAttempts.Collection)]
@@ -18,6 +18,7 @@ public class ProofAllocationTests : GameStateScope
     [InlineData(1)] // checkpoint, flag, slide, castle, count-up
     [InlineData(2)] // pipes down and up, a bonus area
     [InlineData(3)] // swimming: strokes, bubbles, the swim cycle
+    [InlineData(4)] // a balloon block, a trampoline
     [InlineData(22)] // an enemy hit that blinks (a tween completion with an argument)
     [InlineData(35)] // trampolines, a coin block hit again and again, breakable blocks
     [InlineData(37)] // a zigzag platform
