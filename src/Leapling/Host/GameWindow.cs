@@ -69,6 +69,7 @@ internal sealed class GameWindow : IDisposable
         }
         // opened before the window, so a preference path that cannot be used costs no window
         var prefs = options.AssetSheetFile == null ? OpenPrefs(options) : null;
+        NativeHeap.Settle();
         using var window = new GameWindow(options) { _script = script, _prefs = prefs };
         window.Open();
         if (options.AssetSheetFile != null) return Cli.AssetSheet.Render(options.AssetSheetFile, window._font!);
