@@ -71,21 +71,21 @@ public sealed class RenderingMathTests
     }
 
     [Fact]
-    public void TheShippedPicturesFillAtLeastHalfOfTheirPage()
+    public void TheShippedPreloadedPicturesTakeTheSmallestPageThatCanHoldThem()
     {
-        // the atlas preloads every small picture: packed loosely, its page doubles (8 MB to 16 MB)
+        // every texel of a page is memory: packed loosely, a page doubles (4 MB to 8 MB and on)
         var sizes = new List<(int, int)>();
         foreach (var f in Directory.GetFiles(Path.Combine(WindowFixture.RepoAssets(), "art"), "*.png", SearchOption.AllDirectories))
         {
             Assert.True(PngHeader.TryReadSize(f, out int w, out int h), f);
-            if (w * h <= TextureAtlas.LargePicture) sizes.Add((w + 2, h + 2));
+            if (w * h <= TextureAtlas.PreloadUpTo) sizes.Add((w + 2, h + 2));
         }
         var layout = AtlasLayout.Of(sizes, TextureAtlas.PageSize);
         Assert.Single(layout.Pages);
         Assert.DoesNotContain(layout.Places, p => p.Page < 0);
         long area = sizes.Sum(s => (long)s.Item1 * s.Item2);
         var (pw, ph) = layout.Pages[0];
-        Assert.True(area * 2 >= (long)pw * ph, $"{area} pixels of pictures on a {pw}x{ph} page");
+        Assert.True((long)pw * ph <= (long)System.Numerics.BitOperations.RoundUpToPowerOf2((ulong)area), $"{area} pixels of pictures on a {pw}x{ph} page");
         for (int a = 0; a < sizes.Count; a++)
         {
             Assert.InRange(layout.Places[a].X + sizes[a].Item1, 1, pw);

@@ -21,8 +21,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Largest side of a page texture in pixels.</summary>
     public const int PageSize = 2048;
     private const int Pad = 1;
-    /// <summary>Pictures of more pixels than this are not preloaded.</summary>
-    public const int LargePicture = 256 * 256;
+    /// <summary>Pictures of at most this many pixels (the sprites, up to 64x64) are preloaded.</summary>
+    public const int PreloadUpTo = 64 * 64;
 
     private readonly List<Texture2D> _textures = new();
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
@@ -84,9 +84,9 @@ internal sealed unsafe class TextureAtlas : IDisposable
             var name = Path.GetRelativePath(AssetPaths.Root, f).Replace('\\', '/')[..^4];
             if (_byName.ContainsKey(name)) continue;
             var (w, h) = SizeOf(name);
-            // a large picture (a backdrop, a loading screen) is one of a few a level shows: it
-            // loads when first drawn, into a texture of its own
-            if ((long)w * h > LargePicture) continue;
+            // a larger picture (a backdrop, a boss, a panel, the touch controls) is one of a few a
+            // level shows, if any: it loads when first drawn, into a texture of its own
+            if ((long)w * h > PreloadUpTo) continue;
             pictures.Add((name, w, h));
         }
         Pack(pictures);
