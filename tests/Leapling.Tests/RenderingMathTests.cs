@@ -73,12 +73,14 @@ public sealed class RenderingMathTests
     [Fact]
     public void TheShippedPreloadedPicturesTakeTheSmallestPageThatCanHoldThem()
     {
-        // every texel of a page is memory: packed loosely, a page doubles (4 MB to 8 MB and on)
+        // every texel of a page is memory: packed loosely, a page doubles (2 MB to 4 MB and on)
         var sizes = new List<(int, int)>();
-        foreach (var f in Directory.GetFiles(Path.Combine(WindowFixture.RepoAssets(), "art"), "*.png", SearchOption.AllDirectories))
+        var art = Path.Combine(WindowFixture.RepoAssets(), "art");
+        foreach (var f in Directory.GetFiles(art, "*.png", SearchOption.AllDirectories))
         {
             Assert.True(PngHeader.TryReadSize(f, out int w, out int h), f);
-            if (w * h <= TextureAtlas.PreloadUpTo) sizes.Add((w + 2, h + 2));
+            // as the window preloads them: the menus' pictures (art/ui) load when first drawn
+            if (w * h <= TextureAtlas.PreloadUpTo && !Path.GetRelativePath(art, f).StartsWith("ui", StringComparison.Ordinal)) sizes.Add((w + 2, h + 2));
         }
         var layout = AtlasLayout.Of(sizes, TextureAtlas.PageSize);
         Assert.Single(layout.Pages);

@@ -165,7 +165,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Packs every picture under art/ into the atlas, so play never waits on a file and sprites share one texture.</summary>
     internal void PreloadArt()
     {
-        int preloaded = _atlas!.Preload("art");
+        // the menus' and the HUD's pictures load when first drawn: a menu shows a few at a time
+        int preloaded = _atlas!.Preload("art", except: "art/ui");
         HostLog.Info($"packed {preloaded} pictures into {_atlas.TextureCount} textures of {_atlas.TexturePixels * 4 / 1024} KB");
     }
 

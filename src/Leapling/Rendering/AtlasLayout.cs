@@ -14,8 +14,24 @@ internal sealed class AtlasLayout
 
     private AtlasLayout((int, int, int)[] places, (int, int)[] pages, int[] order) { Places = places; Pages = pages; Order = order; }
 
-    /// <summary>Places rectangles (padding included) on pages of at most <paramref name="pageSize"/> a side.</summary>
+    /// <summary>
+    /// Places rectangles (padding included) on pages of at most <paramref name="pageSize"/> a side.
+    /// When they fit one page, narrower pages are tried too and the smallest page is kept (a
+    /// narrower one can round up to fewer rows).
+    /// </summary>
     public static AtlasLayout Of(IReadOnlyList<(int Width, int Height)> sizes, int pageSize)
+    {
+        var best = Shelved(sizes, pageSize);
+        for (int side = pageSize / 2; best.Pages.Length == 1 && side >= 64; side /= 2)
+        {
+            var narrower = Shelved(sizes, side);
+            if (narrower.Pages.Length != 1 || Array.Exists(narrower.Places, p => p.Page < 0)) break;
+            if ((long)narrower.Pages[0].Width * narrower.Pages[0].Height < (long)best.Pages[0].Width * best.Pages[0].Height) best = narrower;
+        }
+        return best;
+    }
+
+    private static AtlasLayout Shelved(IReadOnlyList<(int Width, int Height)> sizes, int pageSize)
     {
         // tallest first fills the shelves well
         var order = new int[sizes.Count];

@@ -9,12 +9,13 @@ internal readonly record struct AtlasEntry(uint TextureId, int PageWidth, int Pa
 /// <summary>
 /// Pictures by asset name, packed into shared page textures with a shelf packer. The preloaded
 /// pictures are packed together first, tallest first, and each page is made only as large as what
-/// it holds (to the next power of two); a picture asked for later gets a texture of its own. Every
-/// picture gets a one-pixel border copied from its own edge, so nearest-neighbour sampling at a
-/// region's edge never picks up a neighbour. Pages sample nearest-neighbour: pixel art stays
-/// crisp. Pictures are decoded one at a time into their place on a page and freed once uploaded;
-/// only a one-bit-per-pixel map of where each picture is opaque and where it shows at all stays,
-/// for the renderer to skip covered and empty areas.
+/// it holds (sides of a power of two); a picture asked for later goes onto a small shared page made
+/// when needed, or into a texture of its own when larger. Every picture gets a one-pixel border
+/// copied from its own edge, so nearest-neighbour sampling at a region's edge never picks up a
+/// neighbour. Pages sample nearest-neighbour: pixel art stays crisp. Pictures are decoded one at a
+/// time into their place on a page and freed once uploaded; only a one-bit-per-pixel map of where
+/// each picture is opaque and where it shows at all stays, for the renderer to skip covered and
+/// empty areas.
 /// </summary>
 internal sealed unsafe class TextureAtlas : IDisposable
 {
@@ -23,12 +24,17 @@ internal sealed unsafe class TextureAtlas : IDisposable
     private const int Pad = 1;
     /// <summary>Pictures of at most this many pixels (the sprites, up to 64x64) are preloaded.</summary>
     public const int PreloadUpTo = 64 * 64;
+    /// <summary>Side of the shared pages that pictures loaded in play go onto (a whole page is memory as soon as it is made).</summary>
+    public const int LatePageSize = 256;
 
     private readonly List<Texture2D> _textures = new();
     private readonly Dictionary<string, int> _byName = new(StringComparer.Ordinal);
     private readonly List<AtlasEntry> _entries = new();
     private readonly List<AlphaMap> _alpha = new();
     private int _pages;
+    private ShelfPacker? _late;
+    private Texture2D _latePage;
+    private byte[] _buffer = [];
 
     /// <summary>Number of textures made so far (pages plus single textures).</summary>
     public int TextureCount => _textures.Count;
@@ -53,16 +59,26 @@ internal sealed unsafe class TextureAtlas : IDisposable
     /// <summary>Where the picture of an entry is opaque and where it shows.</summary>
     public AlphaMap Alpha(int index) => _alpha[index];
 
-    /// <summary>The entry index of a picture, loading it into a texture of its own on first use.</summary>
+    /// <summary>
+    /// The entry index of a picture, loading it on first use: onto a small shared page when it fits
+    /// one (pages made as they fill), else into a texture of its own.
+    /// </summary>
     public int Resolve(string name)
     {
         if (_byName.TryGetValue(name, out int index)) return index;
         var image = Load(name);
         try
         {
-            var padded = Extrude(image);
-            var tex = Upload(padded, image.Width + 2 * Pad, image.Height + 2 * Pad);
-            index = AddEntry(name, tex, 0, 0, image);
+            int pw = image.Width + 2 * Pad, ph = image.Height + 2 * Pad;
+            _late ??= new ShelfPacker(LatePageSize);
+            int page = _late.Page;
+            if (_late.TryPlace(pw, ph, out int onPage, out int x, out int y))
+            {
+                if (_latePage.Id == 0 || onPage != page) { _latePage = Upload(null, LatePageSize, LatePageSize); _pages++; }
+                CopyInto(_latePage, image, x, y);
+                index = AddEntry(name, _latePage, x, y, image);
+            }
+            else index = AddEntry(name, Upload(Extrude(image), pw, ph), 0, 0, image);
         }
         finally { Raylib.UnloadImage(image); }
         return index;
@@ -70,9 +86,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
 
     /// <summary>
     /// Loads every picture under a folder of the assets (for example "art") and packs them into
-    /// pages sized to what they hold, so play never waits on a file. Returns the pictures packed.
+    /// pages sized to what they hold, so play never waits on a file; pictures under
+    /// <paramref name="except"/> (for example "art/ui") load when first drawn. Returns the pictures packed.
     /// </summary>
-    public int Preload(string folder)
+    public int Preload(string folder, string? except = null)
     {
         var dir = Path.Combine(AssetPaths.Root, folder);
         if (!Directory.Exists(dir)) return 0;
@@ -82,10 +99,10 @@ internal sealed unsafe class TextureAtlas : IDisposable
         foreach (var f in files)
         {
             var name = Path.GetRelativePath(AssetPaths.Root, f).Replace('\\', '/')[..^4];
-            if (_byName.ContainsKey(name)) continue;
+            if (_byName.ContainsKey(name) || (except != null && name.StartsWith(except + "/", StringComparison.Ordinal))) continue;
             var (w, h) = SizeOf(name);
-            // a larger picture (a backdrop, a boss, a panel, the touch controls) is one of a few a
-            // level shows, if any: it loads when first drawn, into a texture of its own
+            // a larger picture (a backdrop, a boss, the castle) is one of a few a level shows, if
+            // any: it loads when first drawn
             if ((long)w * h > PreloadUpTo) continue;
             pictures.Add((name, w, h));
         }
@@ -110,7 +127,6 @@ internal sealed unsafe class TextureAtlas : IDisposable
         var sizes = new (int, int)[pictures.Count];
         for (int i = 0; i < sizes.Length; i++) sizes[i] = (pictures[i].w + 2 * Pad, pictures[i].h + 2 * Pad);
         var layout = AtlasLayout.Of(sizes, PageSize);
-        byte[] buffer = [];
         for (int page = 0; page < layout.Pages.Length; page++)
         {
             var tex = Upload(null, layout.Pages[page].Width, layout.Pages[page].Height);
@@ -122,10 +138,7 @@ internal sealed unsafe class TextureAtlas : IDisposable
                 var image = LoadSized(pictures[i]);
                 try
                 {
-                    int pw = image.Width + 2 * Pad, ph = image.Height + 2 * Pad;
-                    if (buffer.Length < pw * ph * 4) buffer = new byte[pw * ph * 4];
-                    Extrude(image, buffer, pw, 0, 0);
-                    fixed (byte* p = buffer) Rlgl.UpdateTexture(tex.Id, x, y, pw, ph, PixelFormat.UncompressedR8G8B8A8, p);
+                    CopyInto(tex, image, x, y);
                     AddEntry(pictures[i].name, tex, x, y, image);
                 }
                 finally { Raylib.UnloadImage(image); }
@@ -142,6 +155,15 @@ internal sealed unsafe class TextureAtlas : IDisposable
             }
             finally { Raylib.UnloadImage(image); }
         }
+    }
+
+    // the picture with its border, copied into its place on a page
+    private void CopyInto(Texture2D page, Image image, int x, int y)
+    {
+        int pw = image.Width + 2 * Pad, ph = image.Height + 2 * Pad;
+        if (_buffer.Length < pw * ph * 4) _buffer = new byte[pw * ph * 4];
+        Extrude(image, _buffer, pw, 0, 0);
+        fixed (byte* p = _buffer) Rlgl.UpdateTexture(page.Id, x, y, pw, ph, PixelFormat.UncompressedR8G8B8A8, p);
     }
 
     // the picture decoded, checked against the size it was packed by
@@ -218,6 +240,8 @@ internal sealed unsafe class TextureAtlas : IDisposable
         foreach (var t in _textures) Raylib.UnloadTexture(t);
         _textures.Clear(); _entries.Clear(); _alpha.Clear(); _byName.Clear();
         _pages = 0;
+        _late = null;
+        _latePage = default;
     }
 }
 
