@@ -118,8 +118,13 @@ public sealed partial class PreferenceStore
             bool written = false;
             try
             {
-                // a store that must not overwrite the file it could not keep aside never saves
-                if (saveBlocked) written = true;
+                // a store that must not overwrite the file it could not keep aside never saves: what
+                // was handed over is dropped, or the writer would find it waiting again at once
+                if (saveBlocked)
+                {
+                    lock (gate) TakeQueued(null);
+                    written = true;
+                }
                 else held = TakeLock();
                 if (held != null && !saveBlocked)
                 {

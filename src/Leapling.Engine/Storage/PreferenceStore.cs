@@ -256,6 +256,9 @@ public sealed partial class PreferenceStore
             if (deferred)
             {
                 HandOver();
+                // a batch opened before the saves went to the background took the lock itself
+                batchLock?.Dispose();
+                batchLock = null;
                 return;
             }
             try
