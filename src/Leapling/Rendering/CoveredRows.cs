@@ -1,3 +1,4 @@
+using System.Numerics;
 using Leapling.Engine;
 
 namespace Leapling.Host.Rendering;
@@ -63,7 +64,7 @@ internal sealed class CoveredRows
             // A row covered only in its lower part (grass tufts on the ground) ends the band there.
             for (int row = r1; row >= r0; row--)
             {
-                float y0 = cells.Top(row), y1 = cells.Top(row + 1);
+                float y0 = cells.RowTop(row), y1 = cells.RowBottom(row);
                 if (y0 >= bottomEdge) continue;
                 // the first row counted must reach down past the view, the others meet the one below
                 if (bottom.Y == float.PositiveInfinity && y1 < bottomEdge) break;
@@ -74,7 +75,7 @@ internal sealed class CoveredRows
             }
             for (int row = r0; row <= r1; row++)
             {
-                float y0 = cells.Top(row), y1 = cells.Top(row + 1);
+                float y0 = cells.RowTop(row), y1 = cells.RowBottom(row);
                 if (y1 <= topEdge) continue;
                 if (top.Y == float.NegativeInfinity && y0 > topEdge) break;
                 float line = cells.CoveredTo(row, y0, y1);
@@ -102,21 +103,11 @@ internal sealed class CoveredRows
         return end;
     }
 
-    /// <summary>
-    /// The rows hidden from the renderers from <paramref name="start"/> on: from <paramref name="below"/>
-    /// down and from <paramref name="above"/> up (the view's own edges when none), whatever columns they span.
-    /// </summary>
-    public void Hidden(int start, ViewLayout view, out int below, out int above)
-    {
-        below = view.Y + view.Height;
-        above = view.Y;
-        for (int k = 0; k < _layers; k++)
-        {
-            if (_at[k] <= start) continue;
-            below = Math.Min(below, (int)MathF.Max(_bottoms[k].Y, view.Y));
-            above = Math.Max(above, (int)MathF.Min(_tops[k].Y, view.Y + view.Height));
-        }
-    }
+    /// <summary>The first row (from the top) that the last <see cref="Clips"/> hid at the bottom, the view's bottom edge when none.</summary>
+    public int OpenBelow { get; private set; }
+
+    /// <summary>The row down to which the last <see cref="Clips"/> hid the top, the view's top edge when none.</summary>
+    public int OpenAbove { get; private set; }
 
     /// <summary>The parts found by the last <see cref="Clips"/> that returned true (none when all is covered).</summary>
     public ReadOnlySpan<PixelRect> Parts => _regions.AsSpan(0, _parts);
@@ -137,12 +128,15 @@ internal sealed class CoveredRows
             if (_tops[k].Y > top.Y) top = _tops[k];
         }
         _parts = 0;
-        if (bottom.Y == float.PositiveInfinity && top.Y == float.NegativeInfinity) return false;
         int left = view.X, right = view.X + view.Width, up = view.Y, down = view.Y + view.Height;
         int mid0 = Math.Clamp((int)MathF.Max(top.Y, up), up, down), mid1 = Math.Clamp((int)MathF.Min(bottom.Y, down), up, down);
+        OpenBelow = mid1;
+        OpenAbove = mid0;
+        if (bottom.Y == float.PositiveInfinity && top.Y == float.NegativeInfinity) return false;
         int n = 0;
         if (mid1 > mid0) _regions[n++] = new PixelRect(left, mid0, view.Width, mid1 - mid0);
-        n = Beside(bottom, left, right, mid1, down, n);
+        // where the bands meet or overlap, the rows beside the bottom one start below the top one's
+        n = Beside(bottom, left, right, Math.Max(mid1, mid0), down, n);
         n = Beside(top, left, right, up, mid0, n);
         _parts = n;
         return true;
@@ -172,12 +166,12 @@ internal sealed class CoveredRows
         public Cells(TileLayerRenderer layer, SpriteCache sprites, in WorldToScreen map, ViewLayout view, float ox, float oy, int c0, int c1)
         {
             _layer = layer; _sprites = sprites; _map = map; _ox = ox; _oy = oy; _c0 = c0; _c1 = c1;
-            X0 = MathF.Max(view.X, Left(0));
-            X1 = MathF.Min(view.X + view.Width, Left(layer.Width));
+            X0 = MathF.Max(view.X, map.CellX(ox, 0, 0f));
+            X1 = MathF.Min(view.X + view.Width, map.CellX(ox, layer.Width - 1, 1f));
         }
 
-        public float Left(int col) => MathF.Round(_map.OriginX + (_ox + col) * _map.Scale);
-        public float Top(int row) => MathF.Round(_map.OriginY - (_oy - row) * _map.Scale);
+        public float RowTop(int row) => _map.CellY(_oy, row, 1f);
+        public float RowBottom(int row) => _map.CellY(_oy, row, 0f);
 
         // The screen row from which every cell of the row between X0 and X1 is opaque down to the
         // row's bottom edge y1 (y1 when none is). A partly opaque cell counts from a pixel past
@@ -209,7 +203,7 @@ internal sealed class CoveredRows
             return MathF.Max(line, y0);
         }
 
-        private bool Meets(int col) => Left(col + 1) > X0 && Left(col) < X1;
+        private bool Meets(int col) => _map.CellX(_ox, col, 1f) > X0 && _map.CellX(_ox, col, 0f) < X1;
 
         // how far a cell's opaque rows reach, as drawn (fractions of the cell from its top): all rows
         // from the result down, and all rows from the top to `to`; a turned tile counts only when whole
@@ -221,7 +215,8 @@ internal sealed class CoveredRows
             to = 0f;
             if ((uint)tile >= (uint)tiles.Length || tiles[tile] is not { } sprite) return 1f;
             var cover = _sprites.Cover(sprite);
-            if (cover.Empty) return 1f;
+            // a tile smaller than its cell sits in its corner and leaves the rest open
+            if (cover.Empty || sprite.Size != Vector2.One) return 1f;
             if (cover.Opaque) { to = 1f; return 0f; }
             byte f = _layer.Flips[idx];
             if ((f & TileLayerRenderer.FlipD) != 0) return 1f;

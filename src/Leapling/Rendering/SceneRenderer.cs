@@ -65,12 +65,12 @@ internal sealed class SceneRenderer
         if (bg.A != 255 && !Covered(items, alpha))
             Quads.Rect(Quads.White, view.X, view.Y, view.X + view.Width, view.Y + view.Height, 0, 0, 1, 1, bg);
         _covered.Find(items, _sprites, _map, view, _minX, _maxX, _minY, _maxY);
-        _covered.Hidden(0, view, out int below, out int above);
-        BackmostHidden = (below, above);
         for (int start = 0; start < items.Length;)
         {
             int end = _covered.RunEnd(start, items.Length);
-            if (!_covered.Clips(start, view)) DrawRun(items, start, end, alpha);
+            bool clipped = _covered.Clips(start, view);
+            if (start == 0) BackmostHidden = (_covered.OpenBelow, _covered.OpenAbove);
+            if (!clipped) DrawRun(items, start, end, alpha);
             else
             {
                 foreach (var region in _covered.Parts)
@@ -300,11 +300,8 @@ internal sealed class SceneRenderer
                 var cover = _sprites.Cover(sprite);
                 if (cover.Empty || (pass == TilePass.Opaque && !cover.Opaque) || (pass == TilePass.Clear && cover.Opaque)) continue;
                 var sz = sprite.Size;
-                // cell edges snapped to whole pixels: neighbours share an edge exactly, so no seam opens
-                float x0 = MathF.Round(_map.OriginX + (ox + col) * _map.Scale);
-                float x1 = MathF.Round(_map.OriginX + (ox + col + sz.X) * _map.Scale);
-                float y1 = MathF.Round(_map.OriginY - (oy - row - 1) * _map.Scale);
-                float y0 = MathF.Round(_map.OriginY - (oy - row - 1 + sz.Y) * _map.Scale);
+                float x0 = _map.CellX(ox, col, 0f), x1 = _map.CellX(ox, col, sz.X);
+                float y1 = _map.CellY(oy, row, 0f), y0 = _map.CellY(oy, row, sz.Y);
                 uint tex = _sprites.Uv(sprite, TileInset, out float u0, out float v0, out float u1, out float v1);
                 Vector2 tl = new(u0, v0), tr = new(u1, v0), br = new(u1, v1), bl = new(u0, v1);
                 byte f = flips[idx];

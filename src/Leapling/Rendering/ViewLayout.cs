@@ -49,6 +49,16 @@ internal readonly struct WorldToScreen
     /// <summary>Maps a world point to screen pixels.</summary>
     public Vector2 Apply(float x, float y) => new(OriginX + x * Scale, OriginY - y * Scale);
 
+    /// <summary>
+    /// A tile layer's cell edge in whole screen pixels, as its cells are drawn: the x of a point
+    /// <paramref name="w"/> units right of column <paramref name="col"/>'s left edge (layer origin
+    /// <paramref name="ox"/>); neighbours share an edge exactly, so no seam opens.
+    /// </summary>
+    public float CellX(float ox, int col, float w) => MathF.Round(OriginX + (ox + col + w) * Scale);
+
+    /// <summary>The y of a point <paramref name="h"/> units above row <paramref name="row"/>'s bottom edge (layer top <paramref name="oy"/>, rows going down).</summary>
+    public float CellY(float oy, int row, float h) => MathF.Round(OriginY - (oy - row - 1 + h) * Scale);
+
     /// <summary>Maps a screen point back to the world.</summary>
     public Vector2 Inverse(Vector2 screen) => new((screen.X - OriginX) / Scale, (OriginY - screen.Y) / Scale);
 }
