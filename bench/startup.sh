@@ -11,6 +11,7 @@ cd "$(dirname "$0")/.."
 rounds=${ROUNDS:-20}
 map=${MAP:-$(ls -S assets/maps/*.tmx | head -n 1)}
 scratch=$(mktemp -d)
+prefs=
 trap 'rm -rf "$scratch" "$prefs"' EXIT
 # never the player's own data: a fresh data folder and preference file for every run
 export XDG_DATA_HOME="$scratch/data"

@@ -9,6 +9,10 @@ public sealed class WaitForSeconds
     public readonly float Seconds;
     /// <summary>Creates the wait.</summary>
     public WaitForSeconds(float seconds) => Seconds = seconds;
+
+    /// <summary>The wait kept in <paramref name="kept"/> when it is as long, else a new one kept there: a routine that waits again makes no garbage.</summary>
+    public static WaitForSeconds Kept(ref WaitForSeconds? kept, float seconds) =>
+        kept != null && kept.Seconds == seconds ? kept : kept = new WaitForSeconds(seconds);
 }
 
 /// <summary>Wait for real seconds, whatever the time scale.</summary>

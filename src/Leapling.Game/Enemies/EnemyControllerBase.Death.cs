@@ -179,8 +179,7 @@ public partial class EnemyControllerBase
     // the death animations' waits, made with the enemy and made again only if its timing was changed since
     WaitForSeconds? dieFrameWait, fadeOutWait;
 
-    static WaitForSeconds Wait(ref WaitForSeconds? kept, float seconds) =>
-        kept != null && kept.Seconds == seconds ? kept : kept = new WaitForSeconds(seconds);
+    static WaitForSeconds Wait(ref WaitForSeconds? kept, float seconds) => WaitForSeconds.Kept(ref kept, seconds);
 
     void AddKillScore() => ScoreSink.Add(isBoss ? BossKillScore : KillScore);
 }

@@ -115,8 +115,7 @@ public partial class PlayerController
                 {
                     p.ScalePower(growUp == even);
                 }
-                var wait = p.growStepWait;
-                Current = wait != null && wait.Seconds == p.growAnimationDelay ? wait : p.growStepWait = new WaitForSeconds(p.growAnimationDelay);
+                Current = WaitForSeconds.Kept(ref p.growStepWait, p.growAnimationDelay);
                 return true;
             }
             Running = false;

@@ -61,8 +61,7 @@ public class Stand_Destroy_Block : Component
     Cracking? cracking;
     WaitForSeconds? crackWait;
 
-    WaitForSeconds CrackWait() =>
-        crackWait != null && crackWait.Seconds == changeFrameDelay ? crackWait : crackWait = new WaitForSeconds(changeFrameDelay);
+    WaitForSeconds CrackWait() => WaitForSeconds.Kept(ref crackWait, changeFrameDelay);
 
     /// <summary>
     /// A wait, then the next crack picture after each wait while the player stands on the block,

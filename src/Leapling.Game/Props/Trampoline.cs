@@ -95,7 +95,7 @@ public class Trampoline : Component
         bool Wait()
         {
             // the step's length as it is when the wait begins
-            Current = t.step != null && t.step.Seconds == t.time ? t.step : t.step = new WaitForSeconds(t.time);
+            Current = WaitForSeconds.Kept(ref t.step, t.time);
             return true;
         }
 

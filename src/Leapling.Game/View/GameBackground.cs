@@ -66,10 +66,7 @@ public sealed class GameBackground : Component
         back2 = normalBack2;
     }
 
-    /// <summary>The two pictures shown now (a new array).</summary>
-    public Sprite?[] GetSprites() => new[] { back1, back2 };
-
-    /// <summary>Writes the pair shown into <paramref name="into"/> (two long), as <see cref="GetSprites"/> gives it.</summary>
+    /// <summary>Writes the pair shown now into <paramref name="into"/> (two long): the first and the second backdrop.</summary>
     public void CopySprites(Sprite?[] into)
     {
         into[0] = back1;
