@@ -50,6 +50,29 @@ public abstract class Component
     /// </summary>
     internal virtual void TakeCreationOrder() { }
 
+    // recycling: what the component was built as, kept by the engine's components themselves
+    private bool _builtEnabled;
+
+    internal void KeepBuiltState()
+    {
+        _builtEnabled = _enabled;
+        KeepBuilt();
+    }
+
+    internal void PutBackBuiltState()
+    {
+        _enabled = _builtEnabled;
+        Awoken = Started = EnabledCalled = false;
+        PutBackBuilt();
+        OnRecycle();
+    }
+
+    /// <summary>Keeps what the component holds once its template built it (an engine component of a recycling template).</summary>
+    private protected virtual void KeepBuilt() { }
+
+    /// <summary>Puts back what <see cref="KeepBuilt"/> kept.</summary>
+    private protected virtual void PutBackBuilt() { }
+
     internal void Attach(GameObject owner)
     {
         gameObject = owner;
@@ -73,6 +96,13 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     /// <summary>Called when the component or its object is destroyed.</summary>
     protected internal virtual void OnDestroy() { }
+    /// <summary>
+    /// Called on an instance of a recycling template once it is removed (after OnDestroy) and before
+    /// it is pooled: put back every field to what the template built (authored values) or the type
+    /// starts with (state), so that the next Awake meets the component as new. The object is off
+    /// the scene: look nothing up here. See <see cref="World.Recycle"/>.
+    /// </summary>
+    protected internal virtual void OnRecycle() { }
 
     // contacts
     /// <summary>A trigger of this object began touching <paramref name="other"/> (or the reverse).</summary>

@@ -71,6 +71,21 @@ public sealed class GameObject
     internal bool SurvivesLoad;
     internal bool Constructing;
 
+    /// <summary>The instance this root heads, while it goes back to its template's pool when destroyed.</summary>
+    internal World.Spare? Pooled;
+
+    /// <summary>Back to what it was built as (a parked instance's object; nobody is told).</summary>
+    internal void PutBack(in BuiltObject built)
+    {
+        name = built.Name;
+        tag = built.Tag;
+        _layer = built.Layer;
+        _activeSelf = built.Active;
+        PendingDestroy = false;
+        SurvivesLoad = false;
+        transform.PutBack(built);
+    }
+
     /// <summary>Switches the object on or off; components get OnEnable/OnDisable.</summary>
     public void SetActive(bool value)
     {

@@ -18,6 +18,9 @@ public sealed class Template
     /// <summary>The template's registered name.</summary>
     public string Name { get; }
 
+    /// <summary>Whether removed instances go back to a pool and are handed out again (see <see cref="World.Recycle"/>).</summary>
+    public bool Recycles { get; internal set; }
+
     internal GameObject Build(World world) => _build(world);
 
     public override string ToString() => Name;

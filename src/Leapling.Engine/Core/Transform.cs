@@ -228,5 +228,18 @@ public sealed class Transform
         return a;
     }
 
+    /// <summary>Back to the placement and hierarchy it was built with (a parked instance's object).</summary>
+    internal void PutBack(in BuiltObject built)
+    {
+        _localPosition = built.LocalPosition;
+        _localEuler = built.LocalEuler;
+        _localScale = built.LocalScale;
+        _parent = built.Parent;
+        ChildList.Clear();
+        foreach (var child in built.Children) ChildList.Add(child);
+        _worldStamp = -1;
+        Touch();
+    }
+
     private void Touch() => _stamp = gameObject.world.NextTransformStamp();
 }

@@ -3,12 +3,15 @@ namespace Leapling.Engine;
 public sealed partial class World
 {
     /// <summary>One instance of a template built ahead: its objects and components in the order the template made them.</summary>
-    private sealed class Spare
+    internal sealed class Spare
     {
         public GameObject Root = null!;
+        public Template Template = null!;
         public readonly List<GameObject> Objects = new();
         public readonly List<Component> Components = new();
         public bool ChangedActive;
+        /// <summary>What each object was built as, for an instance of a recycling template; null otherwise.</summary>
+        public BuiltObject[]? Built;
     }
 
     private readonly Dictionary<Template, Stack<Spare>> _spares = new();
@@ -35,12 +38,13 @@ public sealed partial class World
         if (!_spares.TryGetValue(template, out var stack)) _spares[template] = stack = new Stack<Spare>(count);
         for (int i = 0; i < count; i++)
         {
-            var spare = new Spare();
+            var spare = new Spare { Template = template };
             _building = spare;
             // a template instantiating another inside its build must not wake anything of the scene
             _constructionDepth++;
             try { spare.Root = template.Build(this); }
             finally { _constructionDepth--; _building = null; }
+            if (template.Recycles) KeepBuiltState(spare);
             stack.Push(spare);
             _spareObjects += spare.Objects.Count;
             _spareComponents += spare.Components.Count;
@@ -82,12 +86,15 @@ public sealed partial class World
         var spare = stack.Pop();
         _spareObjects -= spare.Objects.Count;
         _spareComponents -= spare.Components.Count;
-        foreach (var o in spare.Objects) _objects.Add(o);
+        // a parked instance stays destroyed to whoever still holds it until it is handed out again
+        foreach (var o in spare.Objects) { o.IsDestroyed = false; _objects.Add(o); }
         foreach (var c in spare.Components)
         {
+            c.IsRemoved = false;
             c.TakeCreationOrder();
             OnComponentAdded(c);
         }
+        if (spare.Built != null) spare.Root.Pooled = spare;
         if (spare.ChangedActive) Physics.MarkDirty();
         return spare.Root;
     }
@@ -105,6 +112,7 @@ public sealed partial class World
     private void DropSpares()
     {
         _spares.Clear();
+        _parked.Clear();
         _spareObjects = _spareComponents = _largestSpare = 0;
     }
 }

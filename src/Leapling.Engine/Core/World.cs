@@ -210,7 +210,7 @@ public sealed partial class World
         GameObject obj;
         try
         {
-            obj = TakeSpare(template) ?? template.Build(this);
+            obj = TakeSpare(template) ?? BuildToRecycle(template) ?? template.Build(this);
             obj.template = template;
             if (parent != null) obj.transform.SetParent(parent, false);
             obj.transform.position = position;
@@ -242,6 +242,7 @@ public sealed partial class World
     public void DestroyImmediate(GameObject obj)
     {
         if (obj.IsDestroyed) return;
+        var parking = TakeForParking(obj);
         // children first, like a tree being taken down from its leaves
         for (int i = obj.transform.ChildList.Count - 1; i >= 0; i--) DestroyImmediate(obj.transform.ChildList[i].gameObject);
         bool wasActive = obj.activeInHierarchy;
@@ -264,6 +265,7 @@ public sealed partial class World
         obj.transform.parent?.ChildList.RemoveSame(obj.transform);
         _componentsDirty = true;
         _objectsDirty = true;
+        if (parking != null) _parked.Add(parking);
     }
 
     private bool _objectsDirty;
@@ -324,6 +326,7 @@ public sealed partial class World
             _objects.RemoveRange(kept, _objects.Count - kept);
             _objectsDirty = false;
         }
+        if (_parked.Count > 0) PoolParked();
     }
 
     // in place and in order, with no predicate to allocate

@@ -70,6 +70,26 @@ public abstract class Collider2D : Component
         }
     }
 
+    // as built, for a recycling template's instance
+    private (bool isTrigger, Vector2 offset, bool isFloorTile, float friction, float bounciness) _built;
+
+    private protected override void KeepBuilt() => _built = (isTrigger, offset, isFloorTile, friction, bounciness);
+
+    // the fixture it had stays its spare (see PhysicsWorld.Unregister)
+    private protected override void PutBackBuilt()
+    {
+        (bool trigger, offset, bool floor, float f, float b) = _built;
+        isTrigger = trigger; isFloorTile = floor; friction = f; bounciness = b;
+        BuiltOn = null;
+        B0 = B1 = B2 = B3 = Vector2.Zero;
+        BuiltTrigger = false;
+        BuiltLayer = 0;
+        BuiltFriction = BuiltBounciness = 0f;
+        SyncedStamp = SyncedBodyStamp = -1;
+        BuiltShapeKey = default;
+        CachedOwner = null;
+    }
+
     protected internal override void Awake() => world.Physics.Register(this);
 
     protected internal override void OnDestroy() => world.Physics.Unregister(this);
@@ -82,6 +102,20 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 size { get; set; } = Vector2.One;
 
     internal override Vector4 ShapeKey => new(size.X, size.Y, offset.X, offset.Y);
+
+    private Vector2 _builtSize;
+
+    private protected override void KeepBuilt()
+    {
+        base.KeepBuilt();
+        _builtSize = size;
+    }
+
+    private protected override void PutBackBuilt()
+    {
+        base.PutBackBuilt();
+        size = _builtSize;
+    }
 
     internal override void LocalCorners(out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d)
     {

@@ -87,9 +87,20 @@ public sealed partial class PhysicsWorld
         _bodies.RemoveSame(rb);
         if (rb.Body != null)
         {
-            foreach (var c in _colliders) if (c.Fixture != null && c.Fixture.Body == rb.Body) { c.Fixture = null; c.BuiltOn = null; }
-            _aether.Remove(rb.Body);
+            var body = rb.Body;
+            _aether.Remove(body);
             rb.Body = null;
+            // the body becomes a blank for the next one, its fixtures the spares of their colliders
+            bool blank = BodyReuse.Blank(body);
+            foreach (var c in _colliders)
+                if (c.Fixture != null && (c.Fixture.Body == body || (blank && c.BuiltOn == body)))
+                {
+                    if (blank) c.Spare = c.Fixture;
+                    c.Fixture = null;
+                    c.BuiltOn = null;
+                }
+            // beyond the room made for blanks it is left to the collector: a push must not grow the stack in play
+            if (blank && _blankBodies.Count < _blankRoom) _blankBodies.Push(body);
         }
         _dirty = true;
     }
@@ -218,10 +229,13 @@ public sealed partial class PhysicsWorld
         _exit.EnsureCapacity(roomContacts);
         (_roomProxies, _roomBodies, _roomContacts) = (roomProxies, roomBodies, roomContacts);
         for (int i = _blankBodies.Count; i < Math.Max(RoomFloor, _bodies.Count); i++) _blankBodies.Push(new Body());
+        _blankRoom = Math.Max(_blankRoom, _blankBodies.EnsureCapacity(roomBodies));
+        BodyReuse.Prepare();
     }
 
     // bodies made ahead and never used: a body made in play takes one instead of allocating
     private readonly Stack<Body> _blankBodies = new();
+    private int _blankRoom;
 
     /// <summary>A body added to the world, as Aether's CreateBody makes it (a new body is all defaults, so a blank one is the same).</summary>
     private Body NewBody(AVec position, float rotation, BodyType type)

@@ -152,6 +152,22 @@ public sealed class Rigidbody2D : Component
         if (PendingImpulse != Vector2.Zero) { Body.ApplyLinearImpulse(PhysicsWorld.ToAether(PendingImpulse)); PendingImpulse = Vector2.Zero; }
     }
 
+    // as built, for a recycling template's instance
+    private (RigidbodyType2D type, Vector2 velocity, float angularVelocity, float drag, float? mass, bool freezeRotation,
+        float gravityScale, float angularDrag, bool simulated) _built;
+
+    private protected override void KeepBuilt() =>
+        _built = (_type, _velocity, _angularVelocity, _drag, _mass, _freezeRotation, gravityScale, angularDrag, simulated);
+
+    private protected override void PutBackBuilt()
+    {
+        (_type, _velocity, _angularVelocity, _drag, _mass, _freezeRotation, gravityScale, angularDrag, simulated) = _built;
+        PendingImpulse = PendingForce = Vector2.Zero;
+        PreviousPosition = CurrentPosition = Vector2.Zero;
+        HasSteppedOnce = false;
+        SyncedStamp = -1;
+    }
+
     protected internal override void Awake() => world.Physics.Register(this);
 
     protected internal override void OnDestroy() => world.Physics.Unregister(this);

@@ -77,6 +77,24 @@ public sealed class Animator : Component
     /// <summary>Reads a bool parameter (false when unset).</summary>
     public bool GetBool(string param) => _bools.TryGetValue(param, out var v) && v;
 
+    // as built, for a recycling template's instance; the states and transitions are the template's
+    private (AnimationState? current, float time, bool ended, int frame, float speed, bool unscaled, SpriteRenderer? renderer) _built;
+    private KeyValuePair<string, bool>[] _builtBools = Array.Empty<KeyValuePair<string, bool>>();
+
+    private protected override void KeepBuilt()
+    {
+        _built = (_current, _time, _ended, FrameIndex, speed, unscaledTime, _renderer);
+        if (_bools.Count > 0) _builtBools = _bools.ToArray();
+    }
+
+    private protected override void PutBackBuilt()
+    {
+        (_current, _time, _ended, var frame, var s, var u, _renderer) = _built;
+        FrameIndex = frame; speed = s; unscaledTime = u;
+        _bools.Clear();
+        foreach (var kv in _builtBools) _bools[kv.Key] = kv.Value;
+    }
+
     protected internal override void Update()
     {
         if (_current == null || _current.Frames.Length == 0) return;

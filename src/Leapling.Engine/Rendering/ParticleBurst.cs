@@ -63,6 +63,23 @@ public sealed class ParticleBurst : Renderer
         _count = count;
     }
 
+    private (int count, float lifetime, Vector2 speedRange, float startSize, float gravity, Color color, Sprite? sprite, bool playOnStart) _built;
+
+    private protected override void KeepBuilt()
+    {
+        base.KeepBuilt();
+        _built = (count, lifetime, speedRange, startSize, gravity, color, sprite, playOnStart);
+    }
+
+    // the particles' room stays for the next burst
+    private protected override void PutBackBuilt()
+    {
+        base.PutBackBuilt();
+        (var n, var l, var sr, var ss, var g, var c, var s, var p) = _built;
+        count = n; lifetime = l; speedRange = sr; startSize = ss; gravity = g; color = c; sprite = s; playOnStart = p;
+        _count = 0;
+    }
+
     protected internal override void Start()
     {
         if (playOnStart) Emit();

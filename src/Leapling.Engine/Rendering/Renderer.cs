@@ -16,6 +16,12 @@ public abstract class Renderer : Component
     internal override void TakeCreationOrder() => Serial = world.NextRendererSerial();
     /// <summary>Creation order, the last tie-breaker of the draw order.</summary>
     public int CreationSerial => Serial;
+
+    private (string layer, int order, bool visible) _built;
+
+    private protected override void KeepBuilt() => _built = (sortingLayerName, sortingOrder, visible);
+
+    private protected override void PutBackBuilt() => (sortingLayerName, sortingOrder, visible) = _built;
 }
 
 /// <summary>The ordered list of sorting layer names (back to front), the same for every world.</summary>
@@ -50,6 +56,21 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     public System.Numerics.Vector2 size { get; set; }
     /// <summary>Repeat the sprite to fill <see cref="size"/> instead of stretching.</summary>
     public bool tiled { get; set; }
+
+    private (Sprite? sprite, Color color, bool flipX, bool flipY, System.Numerics.Vector2 size, bool tiled) _built;
+
+    private protected override void KeepBuilt()
+    {
+        base.KeepBuilt();
+        _built = (sprite, color, flipX, flipY, size, tiled);
+    }
+
+    private protected override void PutBackBuilt()
+    {
+        base.PutBackBuilt();
+        (var s, var c, var fx, var fy, var z, var t) = _built;
+        sprite = s; color = c; flipX = fx; flipY = fy; size = z; tiled = t;
+    }
 }
 
 /// <summary>Draws text in the world at its object's transform.</summary>

@@ -28,6 +28,8 @@ public sealed class EnemyCannonBall : Component
 
     protected override void Awake() => render = GetComponent<SpriteRenderer>()!;
 
+    protected override void OnRecycle() => started = false;
+
     protected override void Start()
     {
         if (EnemyView.InViewStrict(transform.position.X)) GameManager.Instance.MusicManager?.PlayClip(audioClip);

@@ -101,6 +101,9 @@ public partial class EnemyControllerBase
 
         public void Restart() { frame = -1; Running = true; }
 
+        /// <summary>Not running, as if never started.</summary>
+        public void Stop() { Running = false; Current = null; }
+
         public object? Current { get; private set; }
 
         public bool MoveNext()

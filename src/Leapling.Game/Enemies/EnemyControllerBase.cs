@@ -18,35 +18,35 @@ namespace Leapling.Game;
 /// </remarks>
 public partial class EnemyControllerBase : Component
 {
-    // authored: set from the kind's rules (EnemyKind.ApplyTo)
-    public float movementVelocity = 3.5f;
-    public float animationSpeed = 0.05f;
-    public float waitSecondsToAnimateDie = 1f;
-    public float dieFadeOutDuration = 1f;
+    // authored: set from the kind's rules (EnemyKind.ApplyTo); the values before them in SetDefaults
+    public float movementVelocity;
+    public float animationSpeed;
+    public float waitSecondsToAnimateDie;
+    public float dieFadeOutDuration;
     public float adjustYPos;
     public float movemeneDelay;
-    public int lifes = 1;
-    public bool collidesWithOtherEnemies = true;
+    public int lifes;
+    public bool collidesWithOtherEnemies;
     public bool animateWhenDecreaseLife;
     public bool decreaseLifeWhenCollidedWithPlayer;
     public bool dontDestroyWhenDie;
-    public bool isKillable = true;
-    public bool isKillableByStomp = true;
-    public bool isKillableByBullet = true;
-    public bool isKillableWhenPlayerProtectedByStar = true;
-    public bool startWalkAfterCreate = true;
+    public bool isKillable;
+    public bool isKillableByStomp;
+    public bool isKillableByBullet;
+    public bool isKillableWhenPlayerProtectedByStar;
+    public bool startWalkAfterCreate;
     public bool isBoss;
-    public bool firstBulletKill = true;
-    public bool flipAfterDieByBullet = true;
+    public bool firstBulletKill;
+    public bool flipAfterDieByBullet;
     public bool DestroyImmediatelyAfterDie;
     public bool canSlide;
     public int pauseEnemyWhenLifesCount;
     public bool isKinematic;
     public bool canShot;
-    public int shotCount = 1;
-    public int shotOnFrame = -1;
+    public int shotCount;
+    public int shotOnFrame;
     public bool fallDownAfterDie;
-    public int shotEveryLoopCount = -1;
+    public int shotEveryLoopCount;
     public Vector2 spawnBulletAtPosition;
     public List<Sprite> walkSprites = new();
     public List<Sprite> dieSprites = new();
@@ -57,8 +57,8 @@ public partial class EnemyControllerBase : Component
     public bool isWalkable;
     public int walkLoopsCount;
     public bool started;
-    public float slideVelocity = 19f;
-    public float increaseLifeTime = 5f;
+    public float slideVelocity;
+    public float increaseLifeTime;
     public Rigidbody2D rigid = null!;
     public SpriteRenderer render = null!;
     public BoxCollider2D coll = null!;
@@ -68,8 +68,72 @@ public partial class EnemyControllerBase : Component
     public bool isProtected;
     public int shotCountDone;
 
+    /// <summary>The kind the enemy was built as, when built by <see cref="EnemyTemplates"/>.</summary>
+    public EnemyKind? Kind;
+
+    public EnemyControllerBase() => SetDefaults();
+
+    // what every field but the template's pictures and projectile starts with
+    void SetDefaults()
+    {
+        movementVelocity = 3.5f;
+        animationSpeed = 0.05f;
+        waitSecondsToAnimateDie = 1f;
+        dieFadeOutDuration = 1f;
+        adjustYPos = 0f;
+        movemeneDelay = 0f;
+        lifes = 1;
+        collidesWithOtherEnemies = true;
+        animateWhenDecreaseLife = false;
+        decreaseLifeWhenCollidedWithPlayer = false;
+        dontDestroyWhenDie = false;
+        isKillable = true;
+        isKillableByStomp = true;
+        isKillableByBullet = true;
+        isKillableWhenPlayerProtectedByStar = true;
+        startWalkAfterCreate = true;
+        isBoss = false;
+        firstBulletKill = true;
+        flipAfterDieByBullet = true;
+        DestroyImmediatelyAfterDie = false;
+        canSlide = false;
+        pauseEnemyWhenLifesCount = 0;
+        isKinematic = false;
+        canShot = false;
+        shotCount = 1;
+        shotOnFrame = -1;
+        fallDownAfterDie = false;
+        shotEveryLoopCount = -1;
+        spawnBulletAtPosition = Vector2.Zero;
+        isWalkable = false;
+        walkLoopsCount = 0;
+        started = false;
+        slideVelocity = 19f;
+        increaseLifeTime = 5f;
+        rigid = null!;
+        render = null!;
+        coll = null!;
+        currentFrame = 0;
+        isSliding = false;
+        paused = false;
+        isProtected = false;
+        shotCountDone = 0;
+    }
+
+    // a thrown object back in its pool: as it was built, its kind's rules applied again
+    protected override void OnRecycle()
+    {
+        SetDefaults();
+        removed = false;
+        dieFrames?.Stop();
+        Kind?.ApplyTo(this);
+    }
+
     /// <summary>The template the enemy was made from ("snailTemplate"), named in the play trace.</summary>
     public string templateName = "";
+
+    /// <summary>A boss throws again before its last throws are gone: this many at most are in the air at once.</summary>
+    public const int BossThrowsInTheAir = 5;
 
     /// <summary>The fell-out line: a started enemy at or below it is removed.</summary>
     public const float FellOutY = -14f;
@@ -83,16 +147,19 @@ public partial class EnemyControllerBase : Component
 
     protected override void Awake()
     {
-        beginWalkAction = BeginWalk;
-        walkAnimationAction = WalkAnimation;
-        shotAnimationAction = ShotAnimation;
-        instatiateBulletAction = InstatiateBullet;
-        resumeMovementAction = ResumeMovement;
-        disableEnemyAction = DisableEnemy;
-        decreaseLifeAnimationAction = DecreaseLifeAnimation;
+        // made once: a recycled enemy wakes again with the same ones
+        beginWalkAction ??= BeginWalk;
+        walkAnimationAction ??= WalkAnimation;
+        shotAnimationAction ??= ShotAnimation;
+        instatiateBulletAction ??= InstatiateBullet;
+        resumeMovementAction ??= ResumeMovement;
+        disableEnemyAction ??= DisableEnemy;
+        decreaseLifeAnimationAction ??= DecreaseLifeAnimation;
         Wait(ref dieFrameWait, animationSpeed);
         Wait(ref fadeOutWait, waitSecondsToAnimateDie);
-        if (dieSprites.Count > 1) dieFrames = new DieFrames(this);
+        if (dieSprites.Count > 1) dieFrames ??= new DieFrames(this);
+        // what it throws comes back when it is gone, as many built with the level as it has in the air at a time
+        if (canShot && BulletTemplate != null) world.Recycle(BulletTemplate, isBoss ? BossThrowsInTheAir : 1);
 
         rigid = GetComponent<Rigidbody2D>()!;
         render = GetComponent<SpriteRenderer>()!;

@@ -11,7 +11,10 @@ namespace Leapling.Game;
 public sealed class EnemyGhost : EnemyMovement
 {
     /// <summary>It starts when its x is less than this far right of the camera's.</summary>
-    public float startWhenDistance = 400f;
+    public float startWhenDistance = StartDistance;
+
+    /// <summary>Its own start distance.</summary>
+    public const float StartDistance = 400f;
     public bool started;
     public bool startedAttack;
 
@@ -35,8 +38,14 @@ public sealed class EnemyGhost : EnemyMovement
     protected override void Awake()
     {
         base.Awake();
-        attackWait = new WaitForSeconds(AttackDelay);
-        disableEnemyAction = DisableEnemy;
+        attackWait ??= new WaitForSeconds(AttackDelay);
+        disableEnemyAction ??= DisableEnemy;
+    }
+
+    protected override void OnRecycle()
+    {
+        startWhenDistance = StartDistance;
+        started = startedAttack = false;
     }
 
     protected override void Update()

@@ -35,7 +35,13 @@ public sealed class EnemyProjectile : EnemyMovement
         base.Awake();
         rigid = GetComponent<Rigidbody2D>()!;
         render = GetComponent<SpriteRenderer>()!;
-        nextFrameAction = NextFrame;
+        nextFrameAction ??= NextFrame;
+    }
+
+    protected override void OnRecycle()
+    {
+        throwVelocity = EnemyKinds.ProjectileThrow;
+        frame = 0;
     }
 
     protected override void Start()

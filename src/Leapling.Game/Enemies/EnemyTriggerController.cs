@@ -27,6 +27,12 @@ public sealed class EnemyTriggerController : Component
         collider.offset = rootBox.offset;
     }
 
+    protected override void OnRecycle()
+    {
+        collider = null!;
+        controller = null;
+    }
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (controller == null) return;

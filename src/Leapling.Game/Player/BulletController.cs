@@ -76,6 +76,16 @@ public sealed class BulletController : Component
         GameTrace.Note("bullet explodes");
     }
 
+    protected override void OnRecycle()
+    {
+        isActive = false;
+        rigid = null;
+        initVelocity = 0f;
+        explodeParticle = null;
+        particleStarted = false;
+        render = null;
+    }
+
     void DestroyObject()
     {
         GameTrace.Note("bullet removed");

@@ -256,6 +256,8 @@ public partial class PlayerController : Component
         ScaleSmall();
         // the first strokes' bubbles, built ahead; spent ones are launched again
         if (bubble != null) world.MakeSpares(bubble, BubblesAhead);
+        // a bullet that is gone comes back as a next one
+        if (BulletTemplate != null) world.Recycle(BulletTemplate, BulletsInTheAir);
 
         if (!gm.checkpointReached)
         {
@@ -469,6 +471,9 @@ public partial class PlayerController : Component
     // spent bubbles, launched again by the next strokes
     readonly List<StrokeBubble> idleBubbles = new(16);
     const int BubblesAhead = 6;
+
+    // shots fired as fast as the player can, each flying out of the view or exploding: never more at once
+    const int BulletsInTheAir = 6;
 
     void LaunchBubble(Vector3 at)
     {
