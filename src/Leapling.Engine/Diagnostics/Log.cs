@@ -80,8 +80,7 @@ public static class Log
             FileStream? s = OpenLocked();
             if (s != null)
             {
-                string stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-                byte[] line = Utf8.GetBytes($"{stamp} [{tag}] {text}\n");
+                var line = LineLocked(tag, text);
                 try
                 {
                     // another game may have written since: append at the end as it is now
@@ -96,6 +95,29 @@ public static class Log
             }
         }
         MessageLogged?.Invoke(level, message);
+    }
+
+    // the line's text and bytes, made in buffers kept for the next: a line logged in play (a boss's
+    // end) allocates nothing once the buffers are as long as the longest line
+    static char[] lineChars = new char[256];
+    static byte[] lineBytes = new byte[256 * 3];
+
+    static ReadOnlySpan<byte> LineLocked(string tag, string text)
+    {
+        const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+        int length = StampFormat.Length + tag.Length + text.Length + 5;
+        if (lineChars.Length < length) { lineChars = new char[length]; lineBytes = new byte[Utf8.GetMaxByteCount(length)]; }
+        var chars = lineChars.AsSpan();
+        DateTime.UtcNow.TryFormat(chars, out int n, StampFormat, CultureInfo.InvariantCulture);
+        chars[n++] = ' ';
+        chars[n++] = '[';
+        tag.CopyTo(chars[n..]); n += tag.Length;
+        chars[n++] = ']';
+        chars[n++] = ' ';
+        text.CopyTo(chars[n..]); n += text.Length;
+        chars[n++] = '\n';
+        int bytes = Utf8.GetBytes(chars[..n], lineBytes);
+        return lineBytes.AsSpan(0, bytes);
     }
 
     /// <summary>Closes the log file; the next line opens it again.</summary>

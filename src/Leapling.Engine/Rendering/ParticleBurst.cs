@@ -69,6 +69,8 @@ public sealed class ParticleBurst : Renderer
     {
         base.KeepBuilt();
         _built = (count, lifetime, speedRange, startSize, gravity, color, sprite, playOnStart);
+        // the room of its first burst, made with it rather than in play
+        if (_particles.Length < count) _particles = new Particle[count];
     }
 
     // the particles' room stays for the next burst

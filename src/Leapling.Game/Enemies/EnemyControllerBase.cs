@@ -71,7 +71,29 @@ public partial class EnemyControllerBase : Component
     /// <summary>The kind the enemy was built as, when built by <see cref="EnemyTemplates"/>.</summary>
     public EnemyKind? Kind;
 
-    public EnemyControllerBase() => SetDefaults();
+    public EnemyControllerBase()
+    {
+        SetDefaults();
+        beginWalkAction = BeginWalk;
+        walkAnimationAction = WalkAnimation;
+        shotAnimationAction = ShotAnimation;
+        instatiateBulletAction = InstatiateBullet;
+        resumeMovementAction = ResumeMovement;
+        disableEnemyAction = DisableEnemy;
+        decreaseLifeAnimationAction = DecreaseLifeAnimation;
+    }
+
+    /// <summary>
+    /// Takes the kind's values (<see cref="EnemyKind.ApplyTo"/>) and makes what its deaths wait with,
+    /// when its template builds it: an enemy built ahead then wakes without making anything.
+    /// </summary>
+    public void MadeAs(EnemyKind kind)
+    {
+        Kind = kind;
+        kind.ApplyTo(this);
+        Wait(ref dieFrameWait, animationSpeed);
+        Wait(ref fadeOutWait, waitSecondsToAnimateDie);
+    }
 
     // what every field but the template's pictures and projectile starts with
     void SetDefaults()
@@ -126,7 +148,7 @@ public partial class EnemyControllerBase : Component
         SetDefaults();
         removed = false;
         dieFrames?.Stop();
-        Kind?.ApplyTo(this);
+        if (Kind != null) MadeAs(Kind);
     }
 
     /// <summary>The template the enemy was made from ("snailTemplate"), named in the play trace.</summary>
@@ -138,23 +160,15 @@ public partial class EnemyControllerBase : Component
     /// <summary>The fell-out line: a started enemy at or below it is removed.</summary>
     public const float FellOutY = -14f;
 
-    // delayed actions and completion actions, made once so scheduling allocates nothing
-    Action beginWalkAction = null!, walkAnimationAction = null!, shotAnimationAction = null!;
-    Action instatiateBulletAction = null!, resumeMovementAction = null!, disableEnemyAction = null!;
-    Action<int> decreaseLifeAnimationAction = null!;
+    // delayed actions and completion actions, made with the enemy so scheduling allocates nothing
+    readonly Action beginWalkAction, walkAnimationAction, shotAnimationAction;
+    readonly Action instatiateBulletAction, resumeMovementAction, disableEnemyAction;
+    readonly Action<int> decreaseLifeAnimationAction;
 
     internal string TraceName => templateName.Length > 0 ? templateName : name;
 
     protected override void Awake()
     {
-        // made once: a recycled enemy wakes again with the same ones
-        beginWalkAction ??= BeginWalk;
-        walkAnimationAction ??= WalkAnimation;
-        shotAnimationAction ??= ShotAnimation;
-        instatiateBulletAction ??= InstatiateBullet;
-        resumeMovementAction ??= ResumeMovement;
-        disableEnemyAction ??= DisableEnemy;
-        decreaseLifeAnimationAction ??= DecreaseLifeAnimation;
         Wait(ref dieFrameWait, animationSpeed);
         Wait(ref fadeOutWait, waitSecondsToAnimateDie);
         if (dieSprites.Count > 1) dieFrames ??= new DieFrames(this);

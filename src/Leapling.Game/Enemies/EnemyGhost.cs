@@ -25,21 +25,22 @@ public sealed class EnemyGhost : EnemyMovement
     /// <summary>Wait before the sweep, its length to the left and its time.</summary>
     public const float AttackDelay = 0.5f, SweepDistance = 62f, SweepTime = 4f;
 
-    WaitForSeconds attackWait = null!;
-    Action disableEnemyAction = null!;
+    // made with the ghost, so that a ghost handed out again allocates nothing
+    readonly WaitForSeconds attackWait = new(AttackDelay);
+    readonly Action disableEnemyAction;
+    readonly Attack attack;
+
+    public EnemyGhost()
+    {
+        disableEnemyAction = DisableEnemy;
+        attack = new Attack(this);
+    }
 
     /// <summary>The ghost kind's movement: it flies through everything.</summary>
     public static void AddTo(GameObject root, EnemyKind kind)
     {
         root.GetComponent<BoxCollider2D>()!.isTrigger = true;
         root.AddComponent<EnemyGhost>();
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        attackWait ??= new WaitForSeconds(AttackDelay);
-        disableEnemyAction ??= DisableEnemy;
     }
 
     protected override void OnRecycle()
@@ -65,18 +66,46 @@ public sealed class EnemyGhost : EnemyMovement
         if (player == null) return;
         if (transform.position.Y < player.transform.position.Y + StrikeAbovePlayer && player.GetYVelocity() >= 0f)
         {
-            if (!baseScript.isDead()) StartCoroutine(Attack());
+            if (!baseScript.isDead()) { attack.Restart(); RunCoroutine(attack); }
             startedAttack = true;
         }
     }
 
-    IEnumerator Attack()
+    // the wait before the sweep, then the sweep with its cry, unless the ghost died meanwhile
+    void Sweep()
     {
-        yield return attackWait;
-        if (baseScript.isDead()) yield break;
+        if (baseScript.isDead()) return;
         if (EnemyView.InViewStrict(transform.position.X)) GameManager.Instance.MusicManager?.PlayGhostSound();
         GameTrace.Note("enemy_attack", baseScript.TraceName);
         Tween.MoveX(gameObject, transform.position.X - SweepDistance, SweepTime).SetEase(Ease.linear).OnComplete(disableEnemyAction);
+    }
+
+    /// <summary>The attack: the ghost's own routine, started over by each ghost handed out, so that it allocates nothing.</summary>
+    sealed class Attack(EnemyGhost ghost) : IEnumerator
+    {
+        int step;
+
+        public void Restart() => step = 0;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    Current = ghost.attackWait;
+                    return true;
+                case 1:
+                    Current = null;
+                    ghost.Sweep();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     // the end of the sweep removes the ghost

@@ -27,15 +27,16 @@ public sealed class EnemyProjectile : EnemyMovement
 
     Rigidbody2D rigid = null!;
     SpriteRenderer render = null!;
-    Action nextFrameAction = null!;
+    readonly Action nextFrameAction;
     int frame;
+
+    public EnemyProjectile() => nextFrameAction = NextFrame;
 
     protected override void Awake()
     {
         base.Awake();
         rigid = GetComponent<Rigidbody2D>()!;
         render = GetComponent<SpriteRenderer>()!;
-        nextFrameAction ??= NextFrame;
     }
 
     protected override void OnRecycle()

@@ -50,8 +50,7 @@ public static class EnemyTemplates
         box.friction = 0f;
 
         var enemy = root.AddComponent<EnemyControllerBase>();
-        enemy.Kind = kind;
-        kind.ApplyTo(enemy);
+        enemy.MadeAs(kind);
         enemy.walkSprites.AddRange(walk);
         enemy.dieSprites.AddRange(die);
         enemy.ShotSprites.AddRange(shot);
