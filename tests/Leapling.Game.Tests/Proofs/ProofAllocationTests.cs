@@ -22,6 +22,9 @@ public class ProofAllocationTests : GameStateScope
     [InlineData(22)] // an enemy hit that blinks (a tween completion with an argument)
     [InlineData(35)] // trampolines, a coin block hit again and again, breakable blocks
     [InlineData(37)] // a zigzag platform
+    [InlineData(9)] // birds dropping stones, two of them in the air at once
+    [InlineData(20)] // the player's shots in a castle, a boss's end
+    [InlineData(65)] // vertical birds letting loose ghosts that sweep the level
     public void The_level_played_to_its_end_allocates_nothing_after_the_first_second(int level)
     {
         string folder = Path.Combine(Path.GetTempPath(), "leapling-proof-alloc-" + Guid.NewGuid().ToString("N"));
