@@ -75,21 +75,56 @@ public sealed partial class World
         AfterFixedStep?.Invoke();
     }
 
+    // the components whose type has the hook, each list in the order of _components: a frame
+    // walks these instead of every component of the scene
+    private readonly List<Component> _updates = new(), _fixedUpdates = new(), _lateUpdates = new();
+
+    private void JoinPhases(Component c)
+    {
+        var t = c.Traits;
+        if (t.HasUpdate) JoinPhase(_updates, c);
+        if (t.HasFixedUpdate) JoinPhase(_fixedUpdates, c);
+        if (t.HasLateUpdate) JoinPhase(_lateUpdates, c);
+    }
+
+    // a list grows only with _components, to its size: never on its own in a frame that allocates nothing else
+    private void JoinPhase(List<Component> list, Component c)
+    {
+        if (list.Count == list.Capacity) list.EnsureCapacity(Math.Max(_components.Capacity, list.Count + 1));
+        list.Add(c);
+    }
+
+    private void CompactPhases()
+    {
+        RemoveRemoved(_updates);
+        RemoveRemoved(_fixedUpdates);
+        RemoveRemoved(_lateUpdates);
+    }
+
+    // room for <paramref name="more"/> components joining, as _components makes for the spares
+    private void MakePhaseRoom(int more)
+    {
+        _updates.EnsureCapacity(_updates.Count + more);
+        _fixedUpdates.EnsureCapacity(_fixedUpdates.Count + more);
+        _lateUpdates.EnsureCapacity(_lateUpdates.Count + more);
+    }
+
     private enum Phase { Update, FixedUpdate, LateUpdate }
 
     private void RunPhase(Phase phase)
     {
-        int count = _components.Count;
+        var list = phase switch { Phase.Update => _updates, Phase.FixedUpdate => _fixedUpdates, _ => _lateUpdates };
+        // those that join during the phase wait for the next one
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var comp = _components[i];
+            var comp = list[i];
             if (comp.IsRemoved || !comp.Started || !comp.EnabledCalled) continue;
-            var t = comp.Traits;
             switch (phase)
             {
-                case Phase.Update: if (t.HasUpdate) comp.Update(); break;
-                case Phase.FixedUpdate: if (t.HasFixedUpdate) comp.FixedUpdate(); break;
-                default: if (t.HasLateUpdate) comp.LateUpdate(); break;
+                case Phase.Update: comp.Update(); break;
+                case Phase.FixedUpdate: comp.FixedUpdate(); break;
+                default: comp.LateUpdate(); break;
             }
         }
     }

@@ -105,6 +105,7 @@ public sealed partial class World
         _spareRoomDue = false;
         _objects.EnsureCapacity(_objects.Count + _spareObjects);
         _components.EnsureCapacity(_components.Count + _spareComponents);
+        MakePhaseRoom(_spareComponents);
         _pendingAwake.EnsureCapacity(_largestSpare);
         _pendingStart.EnsureCapacity(_pendingStart.Count + _largestSpare);
     }

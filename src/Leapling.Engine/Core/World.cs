@@ -133,6 +133,7 @@ public sealed partial class World
     {
         if (KeptForSpare(c)) return;
         _components.Add(c);
+        JoinPhases(c);
         if (_constructionDepth > 0) _pendingAwake.Add(c);
         else Wake(c);
     }
@@ -317,7 +318,7 @@ public sealed partial class World
 
     private void Compact()
     {
-        if (_componentsDirty) { RemoveRemoved(_components); RemoveRemoved(_pendingStart); _componentsDirty = false; }
+        if (_componentsDirty) { RemoveRemoved(_components); RemoveRemoved(_pendingStart); CompactPhases(); _componentsDirty = false; }
         if (_objectsDirty)
         {
             int kept = 0;

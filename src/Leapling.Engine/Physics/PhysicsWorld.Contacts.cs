@@ -109,13 +109,16 @@ public sealed partial class PhysicsWorld
     internal void DispatchContacts()
     {
         _enter.Clear(); _stay.Clear(); _exit.Clear();
+        int kept = 0;
         foreach (var kv in _touching)
         {
-            if (_previous.ContainsKey(kv.Key)) { if (kv.Value.Trigger) _stay.Add(kv.Value); }
+            if (_previous.ContainsKey(kv.Key)) { kept++; if (kv.Value.Trigger) _stay.Add(kv.Value); }
             else _enter.Add(kv.Value);
         }
-        foreach (var kv in _previous)
-            if (!_touching.ContainsKey(kv.Key)) _exit.Add(kv.Value);
+        // every pair of the step before still touches (the usual step): none has ended
+        if (kept < _previous.Count)
+            foreach (var kv in _previous)
+                if (!_touching.ContainsKey(kv.Key)) _exit.Add(kv.Value);
 
         foreach (var p in _exit)
         {

@@ -271,27 +271,37 @@ public sealed partial class PhysicsWorld
 
     private void SyncFixtures()
     {
-        // which body a collider belongs to changes only with the hierarchy, components or flags
+        // whether a collider takes part and which body it belongs to change only with the
+        // hierarchy, components or flags, all of which mark the world dirty; until then a collider
+        // took part in the last step exactly when it was left built on a body
         bool ownersChanged = _dirty;
         foreach (var c in _colliders)
         {
-            bool live = c.isActiveAndEnabled;
+            bool live = ownersChanged ? c.isActiveAndEnabled : c.BuiltOn != null;
             if (ownersChanged) c.CachedOwner = live ? OwnerBody(c) : null;
             var rb = live ? c.CachedOwner : null;
+            var own = c.transform;
+            long stamp = 0;
+            bool stamped = false;
             Body? body = null;
             if (live)
             {
                 if (rb != null) body = rb.Body;
                 else
                 {
-                    if (!_implicitStatics.TryGetValue(c, out body))
+                    // a static collider is usually still built on its own body (tagged with it)
+                    var built = c.BuiltOn != null ? c.Fixture?.Body : null;
+                    if (built != null && built.Tag == c) body = built;
+                    else if (!_implicitStatics.TryGetValue(c, out body))
                     {
                         body = NewBody(AVec.Zero, 0f, BodyType.Static);
                         body.Tag = c;
                         _implicitStatics[c] = body;
                         c.SyncedStamp = -1; // a new body starts at the origin: place it
                     }
-                    if (c.SyncedStamp != c.transform.HierarchyStamp) SyncImplicitStatic(c, body);
+                    stamp = own.HierarchyStamp;
+                    stamped = true;
+                    if (c.SyncedStamp != stamp) SyncImplicitStatic(c, body);
                 }
             }
             else if (_implicitStatics.Remove(c, out var stale))
@@ -304,8 +314,9 @@ public sealed partial class PhysicsWorld
             if (body == null) { RemoveFixture(c); continue; }
 
             // nothing about the collider, its object or its body's object changed: keep the fixture
-            var bodyObj = rb != null ? rb.transform : c.transform;
-            long stamp = c.transform.HierarchyStamp, bodyStamp = bodyObj.HierarchyStamp;
+            var bodyObj = rb != null ? rb.transform : own;
+            if (!stamped) stamp = own.HierarchyStamp;
+            long bodyStamp = bodyObj == own ? stamp : bodyObj.HierarchyStamp;
             int layer = c.gameObject.layer;
             var key = c.ShapeKey;
             if (c.Fixture != null && c.BuiltOn == body && c.SyncedStamp == stamp && c.SyncedBodyStamp == bodyStamp

@@ -51,6 +51,83 @@ public class FrameLoopTests
         Assert.Equal(new[] { "fixed", "contact", "step", "fixed", "contact", "step", "update", "delayed", "sequence", "tween", "late" }, log);
     }
 
+    private sealed class AllHooks : Component
+    {
+        public List<string> Log = null!;
+        public string Id = "";
+        public Action? OnUpdate;
+        protected internal override void FixedUpdate() => Log.Add("fixed " + Id);
+        protected internal override void Update() { Log.Add("update " + Id); OnUpdate?.Invoke(); }
+        protected internal override void LateUpdate() => Log.Add("late " + Id);
+    }
+
+    private sealed class UpdateOnly : Component
+    {
+        public List<string> Log = null!;
+        protected internal override void Update() => Log.Add("update b");
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Log = null!;
+        protected internal override void LateUpdate() => Log.Add("late c");
+    }
+
+    private sealed class FixedOnly : Component
+    {
+        public List<string> Log = null!;
+        protected internal override void FixedUpdate() => Log.Add("fixed d");
+    }
+
+    private sealed class NoHooks : Component { }
+
+    [Theory]
+    [InlineData("fixed", "a d e", "a e", "a e f", "a e f g")]
+    [InlineData("update", "a b e", "a e", "a b e f", "a b e f g")]
+    [InlineData("late", "a c e", "a e", "a c e f", "a c e f g")]
+    public void Each_hook_runs_in_creation_order_for_the_live_components_that_have_it(string hook, string first, string switchedOff, string backOn, string grown)
+    {
+        var w = new World();
+        var log = new List<string>();
+        AllHooks Hooked(GameObject go, string id) { var h = go.AddComponent<AllHooks>(); h.Log = log; h.Id = id; return h; }
+        var a = Hooked(new GameObject("a"), "a");
+        var b = new GameObject("b");
+        b.AddComponent<NoHooks>();
+        var bUpdate = b.AddComponent<UpdateOnly>();
+        bUpdate.Log = log;
+        var c = new GameObject("c");
+        c.AddComponent<LateOnly>().Log = log;
+        var d = new GameObject("d");
+        d.AddComponent<FixedOnly>().Log = log;
+        Hooked(new GameObject("e"), "e");
+        var f = new GameObject("f");
+        f.AddComponent<NoHooks>();
+
+        string Frame()
+        {
+            log.Clear();
+            w.Frame(GameClock.FixedStep);
+            return string.Join(" ", log.Where(l => l.StartsWith(hook + " ")).Select(l => l[(hook.Length + 1)..]));
+        }
+
+        Frame(); // the first frame starts them all
+        Assert.Equal(first, Frame());
+
+        bUpdate.enabled = false;
+        c.SetActive(false);
+        w.DestroyImmediate(d);
+        Assert.Equal(switchedOff, Frame());
+
+        bUpdate.enabled = true;
+        c.SetActive(true);
+        // an object of components without hooks that gains one
+        Hooked(f, "f");
+        // one made during Update starts with the next frame, after all the others
+        a.OnUpdate = () => { Hooked(new GameObject("g"), "g"); a.OnUpdate = null; };
+        Assert.Equal(backOn, Frame());
+        Assert.Equal(grown, Frame());
+    }
+
     [Theory]
     [InlineData(60, 1, 50)]
     [InlineData(60, 10, 500)]

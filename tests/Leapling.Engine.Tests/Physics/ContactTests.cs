@@ -150,6 +150,38 @@ public class ContactTests
         Assert.Equal(new[] { "enter zone", "stay zone", "exit zone", "enter zone", "stay zone" }, mr.Log);
     }
 
+    [Theory]
+    [InlineData("its object")]
+    [InlineData("its parent")]
+    [InlineData("a move under an inactive parent")]
+    public void A_collider_switched_off_and_on_through_its_hierarchy_leaves_and_enters_again(string how)
+    {
+        var w = new World();
+        var holder = new GameObject("holder");
+        var shelf = new GameObject("shelf");
+        shelf.SetActive(false);
+        var zone = Box("zone", new Vector2(-20, 5), new Vector2(3, 3), trigger: true);
+        zone.transform.SetParent(holder.transform, true);
+        var mover = Box("mover", new Vector2(-20, 5), new Vector2(1, 1), body: RigidbodyType2D.Dynamic);
+        var mr = mover.AddComponent<Recorder>();
+        w.RunFor(0.1f);
+        Switch(false);
+        w.RunFor(0.1f);
+        Switch(true);
+        w.RunFor(0.1f);
+        Assert.Equal(new[] { "enter zone", "stay zone", "exit zone", "enter zone", "stay zone" }, mr.Log);
+
+        void Switch(bool on)
+        {
+            switch (how)
+            {
+                case "its object": zone.SetActive(on); break;
+                case "its parent": holder.SetActive(on); break;
+                default: zone.transform.SetParent(on ? holder.transform : shelf.transform, true); break;
+            }
+        }
+    }
+
     [Fact]
     public void Contacts_need_a_dynamic_body_and_a_moved_static_collider_is_found_where_it_went()
     {
