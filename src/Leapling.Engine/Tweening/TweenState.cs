@@ -30,7 +30,8 @@ internal sealed class TweenState
     public Vector3 From, To;
     public float FromValue, ToValue;
     public Color ToColor;
-    public Vector3[] Path = new Vector3[4];
+    // room for paths of up to fifteen points, so that a path tween takes no new room in play
+    public Vector3[] Path = new Vector3[16];
     public int PathCount;
     // room for a fading object's usual pictures and labels, so a fade collects them without growing
     public readonly List<IColorTarget> Targets = new(8);

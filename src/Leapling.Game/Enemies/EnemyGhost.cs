@@ -1,4 +1,3 @@
-using System.Collections;
 using Leapling.Engine;
 
 namespace Leapling.Game;
@@ -26,14 +25,13 @@ public sealed class EnemyGhost : EnemyMovement
     public const float AttackDelay = 0.5f, SweepDistance = 62f, SweepTime = 4f;
 
     // made with the ghost, so that a ghost handed out again allocates nothing
-    readonly WaitForSeconds attackWait = new(AttackDelay);
     readonly Action disableEnemyAction;
-    readonly Attack attack;
+    readonly WaitThen attack;
 
     public EnemyGhost()
     {
         disableEnemyAction = DisableEnemy;
-        attack = new Attack(this);
+        attack = new WaitThen(AttackDelay, Sweep);
     }
 
     /// <summary>The ghost kind's movement: it flies through everything.</summary>
@@ -66,12 +64,12 @@ public sealed class EnemyGhost : EnemyMovement
         if (player == null) return;
         if (transform.position.Y < player.transform.position.Y + StrikeAbovePlayer && player.GetYVelocity() >= 0f)
         {
-            if (!baseScript.isDead()) { attack.Restart(); RunCoroutine(attack); }
+            if (!baseScript.isDead()) RunCoroutine(attack.Restart());
             startedAttack = true;
         }
     }
 
-    // the wait before the sweep, then the sweep with its cry, unless the ghost died meanwhile
+    // after the wait: the sweep with its cry, unless the ghost died meanwhile
     void Sweep()
     {
         if (baseScript.isDead()) return;
@@ -80,33 +78,6 @@ public sealed class EnemyGhost : EnemyMovement
         Tween.MoveX(gameObject, transform.position.X - SweepDistance, SweepTime).SetEase(Ease.linear).OnComplete(disableEnemyAction);
     }
 
-    /// <summary>The attack: the ghost's own routine, started over by each ghost handed out, so that it allocates nothing.</summary>
-    sealed class Attack(EnemyGhost ghost) : IEnumerator
-    {
-        int step;
-
-        public void Restart() => step = 0;
-
-        public object? Current { get; private set; }
-
-        public bool MoveNext()
-        {
-            switch (step++)
-            {
-                case 0:
-                    Current = ghost.attackWait;
-                    return true;
-                case 1:
-                    Current = null;
-                    ghost.Sweep();
-                    return false;
-                default:
-                    return false;
-            }
-        }
-
-        public void Reset() => throw new NotSupportedException();
-    }
 
     // the end of the sweep removes the ghost
     void DisableEnemy() => baseScript.DisableEnemy();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Leapling.Engine;
 using Leapling.Engine.Diagnostics;
@@ -46,7 +45,13 @@ public class DestroyBlock : ItemBlock
         fragments = PropMotion.Fragments;
         // the first item it releases is made ahead
         if (hasBonus) MakeItemSpares();
+        // the fragments come back for the next shatters: those of a few blocks broken in a row made with the level
+        else if (destroyTile != null && world.SpareCount(destroyTile) < FragmentsAhead)
+            world.Recycle(destroyTile, FragmentsAhead - world.SpareCount(destroyTile));
     }
+
+    /// <summary>Fragments in the air at most: four blocks broken one after another before the first ones fall out.</summary>
+    const int FragmentsAhead = 16;
 
     /// <summary>A collider entered the block's trigger (forwarded by <see cref="DestroyBlockTrigger"/>).</summary>
     public void TriggerEnter2D(Collider2D other)
@@ -78,7 +83,9 @@ public class DestroyBlock : ItemBlock
             GameTrace.Note("block hit", "breakable");
             BlockBump.Play(child, path);
             Shatter();
-            StartCoroutine(DestroyWithDelay());
+            // hidden at once, gone a moment later
+            if (render != null) render.enabled = false;
+            RunCoroutine(removeLater.Restart());
             active = false;
         }
     }
@@ -98,12 +105,7 @@ public class DestroyBlock : ItemBlock
         GameTrace.Note("shatter", gameObject.name);
     }
 
-    IEnumerator DestroyWithDelay()
-    {
-        if (render != null) render.enabled = false;
-        yield return new WaitForSeconds(PropMotion.ShatterDelay);
-        Destroy(gameObject);
-    }
+    void Remove() => Destroy(gameObject);
 
     void instBonus()
     {
@@ -135,7 +137,14 @@ public class DestroyBlock : ItemBlock
     // the window in which a hit still gives a coin closes (a delayed action made once: the first hit allocates nothing)
     readonly Action _closeCoinWindow;
 
-    public DestroyBlock() => _closeCoinWindow = CloseCoinWindow;
+    // the removal after a shatter, made with the block so that a shatter allocates nothing
+    readonly WaitThen removeLater;
+
+    public DestroyBlock()
+    {
+        _closeCoinWindow = CloseCoinWindow;
+        removeLater = new WaitThen(PropMotion.ShatterDelay, Remove);
+    }
 
     void CloseCoinWindow() => canCoin = false;
 }

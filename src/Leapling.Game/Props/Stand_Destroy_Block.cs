@@ -30,6 +30,7 @@ public class Stand_Destroy_Block : Component
         box = GetComponent<BoxCollider2D>();
         currentFrame = 1;
         cracking = new Cracking(this);
+        crackingAgain = new Cracking(this);
         CrackWait();
     }
 
@@ -46,10 +47,12 @@ public class Stand_Destroy_Block : Component
     {
         if (!other.CompareTag(Tags.PlayerFeet)) return;
         collidesWithPlayer = true;
-        // the block's own routine, started over; a second stand while it still runs gets its own
-        if (cracking == null || cracking.Running) cracking = new Cracking(this);
-        cracking.Restart();
-        RunCoroutine(cracking);
+        // the block's own routines, started over; a second stand while one still runs takes the
+        // other, and a third while both do gets one of its own
+        var routine = cracking == null || cracking.Running ? crackingAgain : cracking;
+        if (routine == null || routine.Running) routine = new Cracking(this);
+        routine.Restart();
+        RunCoroutine(routine);
     }
 
     /// <summary>Something left the trigger on top of the block.</summary>
@@ -58,7 +61,7 @@ public class Stand_Destroy_Block : Component
         if (other.CompareTag(Tags.PlayerFeet)) collidesWithPlayer = false;
     }
 
-    Cracking? cracking;
+    Cracking? cracking, crackingAgain;
     WaitForSeconds? crackWait;
 
     WaitForSeconds CrackWait() => WaitForSeconds.Kept(ref crackWait, changeFrameDelay);

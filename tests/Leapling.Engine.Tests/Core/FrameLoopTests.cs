@@ -400,4 +400,41 @@ public class FrameLoopTests
         Assert.Equal(0, allocated);
         Assert.True(ticks.Count >= 5 + 40);
     }
+
+    private sealed class OneWait : Component
+    {
+        public readonly List<string> Log = new();
+        public IEnumerator Waits(float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+            Log.Add($"iterator {Time.frameCount}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.2f)]
+    [InlineData(0.75f)]
+    public void A_kept_wait_then_action_runs_when_an_iterator_with_one_wait_does(float seconds)
+    {
+        var w = new World();
+        var go = new GameObject("waiter");
+        var s = go.AddComponent<OneWait>();
+        var kept = new WaitThen(seconds, () => s.Log.Add($"kept {Time.frameCount}"));
+        for (int round = 0; round < 2; round++)
+        {
+            s.RunCoroutine(s.Waits(seconds));
+            s.RunCoroutine(kept.Restart());
+            w.RunFor(1f);
+            Assert.Equal(2 * (round + 1), s.Log.Count);
+            Assert.Equal(s.Log[^2].Replace("iterator", "kept"), s.Log[^1]);
+        }
+        // stopped with its object, as the iterator is
+        s.RunCoroutine(s.Waits(seconds));
+        s.RunCoroutine(kept.Restart());
+        if (seconds > 0f) go.SetActive(false);
+        w.RunFor(1f);
+        Assert.Equal(seconds > 0f ? 4 : 6, s.Log.Count);
+    }
 }

@@ -24,6 +24,10 @@ public class ProofAllocationTests : GameStateScope
     [InlineData(37)] // a zigzag platform
     [InlineData(9)] // birds dropping stones, two of them in the air at once
     [InlineData(20)] // the player's shots in a castle, a boss's end
+    [InlineData(50)] // a castle: breakable blocks shattered one after another, a boss's snowballs
+    [InlineData(58)] // snowmen firing cannon balls, a diamond that rises and bobs
+    [InlineData(59)] // crumbling blocks stood on again while they still crack
+    [InlineData(60)] // the swooping boss, its path tween again and again
     [InlineData(65)] // vertical birds letting loose ghosts that sweep the level
     public void The_level_played_to_its_end_allocates_nothing_after_the_first_second(int level)
     {
