@@ -67,6 +67,8 @@ public sealed class MapLoader : Component
             Fail(MapFileName(CurrentMap + 1), $"There is no map for level {CurrentMap + 1} ({Maps.Count} maps).");
             return;
         }
+        // beside the loading: the level's methods compiled before play first calls them
+        CompiledAhead.ForLevel(CurrentMap + 1);
         try
         {
             Read(Maps[CurrentMap], playable: true);

@@ -18,6 +18,9 @@ public sealed class FrameTimes
         _ticks[_count++] = ticks;
     }
 
+    /// <summary>Forgets the frames measured.</summary>
+    public void Clear() => _count = 0;
+
     /// <summary>The time (ticks) at or under which the share <paramref name="p"/> of the frames fall; 0 with none measured.</summary>
     public long Percentile(double p)
     {

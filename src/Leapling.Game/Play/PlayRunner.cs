@@ -186,6 +186,8 @@ public sealed class PlayRunner
         TextWriter? trace = null;
         // beside the level's loading: the runtime's cast cache at its full size before play
         CastCacheWarmup.Start();
+        // a measured run measures play as the window has it once the menu is up: compiled ahead
+        if (options.Stats) CompiledAhead.Enabled = true;
         try
         {
             UsePrefs(options.PrefsPath);
@@ -314,6 +316,9 @@ public sealed class PlayRunner
     {
         // no type test met first in play grows the runtime's cast cache (a frame of tens of kilobytes)
         CastCacheWarmup.Wait();
+        // a measured run waits for the code compiled ahead, if it was asked for, so that no
+        // measured frame compiles what the window's game had compiled during its menu
+        if (stats != null) CodeWarmup.Wait();
         stats?.Start();
         long end = _frame + (frames ?? 0);
         long limit = (long)DefaultSeconds * _fps;

@@ -26,6 +26,7 @@ public sealed class PlayStats
     readonly long[] _listFrame = new long[Listed], _listBytes = new long[Listed];
     readonly FrameTimes _times = new();
     TimeSpan _cpu0, _cpu, _thread0, _thread;
+    long _compiled0, _compiled;
     double _wall;
 
     /// <summary>Frames run, the first second included.</summary>
@@ -40,6 +41,8 @@ public sealed class PlayStats
     public long MostInAFrame => _most;
     /// <summary>Processor time of the whole process after the first second (every thread: the game's, the runtime's).</summary>
     public TimeSpan ProcessorTime => _cpu;
+    /// <summary>Methods the runtime compiled on the game's thread after the first second (each one a frame's hitch).</summary>
+    public long MethodsCompiled => _compiled;
     /// <summary>Processor time of the game's thread after the first second.</summary>
     public TimeSpan ThreadTime => _thread;
 
@@ -61,9 +64,11 @@ public sealed class PlayStats
     {
         long tick = Stopwatch.GetTimestamp() - _tick0;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _before;
-        if (++_frames <= WarmFrames) return;
+        // the first second's times too, forgotten when it ends: no measured frame makes the first call
         _times.Add(tick);
+        if (++_frames <= WarmFrames) return;
         _measured++;
+        _compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _compiled0;
         _bytes += bytes;
         if (bytes > 0)
         {
@@ -79,6 +84,8 @@ public sealed class PlayStats
         _cpu0 = Environment.CpuUsage.TotalTime;
         _thread0 = ThreadClock.Now();
         _wall0 = Stopwatch.GetTimestamp();
+        _times.Clear();
+        _compiled0 = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
     }
 
     public void Stop()
@@ -102,10 +109,11 @@ public sealed class PlayStats
         return string.Format(inv,
             "play stats: {0} frames; the {1} after the first second in {2:F3} s of processor time ({3:F3} s elapsed): {4:F0} frames per processor second " +
             "(the game's thread; the whole process {5:F3} s); frame cost median {6:F1} us, 99th percentile {7:F1} us ({8:F3}% and {9:F3}% of a 60 Hz frame); " +
-            "after the first second: {10} bytes in {1} frames, {11:F2} bytes per frame, {12} frames allocated, at most {13} bytes",
+            "after the first second: {10} bytes in {1} frames, {11:F2} bytes per frame, {12} frames allocated, at most {13} bytes; " +
+            "{14} methods compiled on the game's thread ({15} compiled ahead, {16} listed not found)",
             _frames, _measured, thread, _wall, thread > 0 ? _measured / thread : 0, cpu,
             median * 1e6, p99 * 1e6, median / Frame60 * 100, p99 / Frame60 * 100,
-            _bytes, _measured > 0 ? (double)_bytes / _measured : 0, _allocating, _most)
+            _bytes, _measured > 0 ? (double)_bytes / _measured : 0, _allocating, _most, _compiled, Engine.CodeWarmup.Prepared, Engine.CodeWarmup.Unmatched)
             + (_allocating > 0 ? "\nallocating frames (frame: bytes): " + list : "");
     }
 }

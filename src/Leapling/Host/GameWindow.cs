@@ -183,6 +183,8 @@ internal sealed class GameWindow : IDisposable
     {
         // beside the start: the runtime's cast cache at its full size before play
         CastCacheWarmup.Start();
+        // and each level's code compiled while it loads, not at its first stomp
+        CompiledAhead.Enabled = true;
         PreferenceStore.Current = _prefs ?? OpenPrefs(_options);
         World = new World(_options.Seed);
         World.Audio.ClipLoader = ClipLengths.LoadClip;
