@@ -19,6 +19,8 @@ echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 for r in $(seq "$rounds"); do
   for i in $(seq $#); do
     dir=${!i}
+    # a fresh preference file a run: saved progress from the run before would change the play
+    rm -rf "$work/prefs.json" "$work/data"
     line=$(XDG_DATA_HOME=$work/data dotnet "$dir/Leapling.dll" play --level 1 --inputs "$input" \
       --frames "$frames" --stats --prefs "$work/prefs.json" 2>&1 | grep 'play stats' || true)
     fps=$(grep -o '[0-9]* frames per processor second' <<<"$line" | cut -d' ' -f1 || echo '?')
