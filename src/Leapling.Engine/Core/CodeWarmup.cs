@@ -267,12 +267,11 @@ public static class CodeWarmup
         var core = typeof(object).Assembly;
         var found = core.GetType(name, throwOnError: false);
         if (found != null) return found;
-        string runtimeFolder = Path.GetDirectoryName(core.Location) ?? "";
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (assembly.IsDynamic || assembly == core) continue;
-            bool own = assembly.Location.Length > 0 && Path.GetDirectoryName(assembly.Location) != runtimeFolder;
-            if (!own && !(NamesNamespaceOf(assembly.GetName().Name, name) && DefinesTypes(assembly))) continue;
+            var assemblyName = assembly.GetName().Name;
+            if (IsRuntimeLibrary(assemblyName) && !(NamesNamespaceOf(assemblyName, name) && DefinesTypes(assembly))) continue;
             var type = assembly.GetType(name, throwOnError: false);
             if (type != null) return type;
         }
@@ -290,6 +289,11 @@ public static class CodeWarmup
             return defines;
         }
     }
+
+    // the runtime's own libraries (a published build keeps them beside the program's)
+    static bool IsRuntimeLibrary(string? name) =>
+        name is null or "System" or "mscorlib" or "netstandard" or "WindowsBase"
+        || name.StartsWith("System.", StringComparison.Ordinal) || name.StartsWith("Microsoft.", StringComparison.Ordinal);
 
     static bool NamesNamespaceOf(string? assembly, string type) =>
         assembly is { Length: > 0 } && type.Length > assembly.Length
