@@ -293,7 +293,7 @@ public sealed partial class PreferenceStore
 
     void Put(string key, Entry value, Rule rule, long amount)
     {
-        if (entries.TryGetValue(key, out Entry old) && old.Equals(value))
+        if (entries.TryGetValue(key, out Entry old) && old.Same(value))
             return;
         entries[key] = value;
         var change = new Change(value, rule, amount);
@@ -625,5 +625,10 @@ public sealed partial class PreferenceStore
     #endregion
 
     /// <summary>One value: a text when <see cref="Text"/> is set, an integer otherwise.</summary>
-    readonly record struct Entry(int Number, string? Text);
+    readonly record struct Entry(int Number, string? Text)
+    {
+        // compared field by field: a record's Equals goes through the default equality comparers,
+        // which an unoptimized build makes on their first use, in the middle of a level's finish
+        public bool Same(Entry other) => Number == other.Number && string.Equals(Text, other.Text, StringComparison.Ordinal);
+    }
 }
