@@ -88,11 +88,11 @@ public static class CodeWarmup
             int count = 0;
             foreach (var line in lines)
             {
-                // reflection leaves about 1 KB of short-lived objects a line: collected every few
-                // hundred lines, they never grow the heap (a young collection of a small heap is
-                // far below a millisecond, and the level is still loading)
-                if (++count % CollectEvery == 0) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
                 if (!s_done.Add(line)) continue;
+                // reflection leaves about 1 KB of short-lived objects a line: collected every few
+                // hundred lines, they never grow the heap (a young collection of a heap this small
+                // is short, and the level is still loading)
+                if (++count % CollectEvery == 0) GC.Collect(0, GCCollectionMode.Forced, blocking: true);
                 if (!Compile(line.Trim(), s_types)) Interlocked.Increment(ref s_unmatched);
             }
         }
