@@ -42,15 +42,20 @@ public static class CompiledAhead
     /// <summary>True when <paramref name="level"/> is one of "1-4,7,9".</summary>
     public static bool Contains(string levels, int level)
     {
-        foreach (var part in levels.Split(','))
+        // read in place: a level's load asks this of every line of the list
+        var rest = levels.AsSpan();
+        while (rest.Length > 0)
         {
+            int comma = rest.IndexOf(',');
+            var part = comma < 0 ? rest : rest[..comma];
+            rest = comma < 0 ? default : rest[(comma + 1)..];
             int dash = part.IndexOf('-');
             if (dash < 0 ? Number(part) == level : Number(part[..dash]) <= level && level <= Number(part[(dash + 1)..])) return true;
         }
         return false;
     }
 
-    static int Number(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
+    static int Number(ReadOnlySpan<char> s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
 
     /// <summary>The shipped list for this build: each method with the levels that call it.</summary>
     public static (string Levels, string Method)[] List()
